@@ -1,0 +1,9 @@
+namespace Lumbrava.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+    Exception,
+}

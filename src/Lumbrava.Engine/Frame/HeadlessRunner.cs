@@ -1,0 +1,57 @@
+namespace Lumbrava.Engine;
+
+/// <summary>
+/// Runs the engine without a window: loads a scene on a fresh clock and steps frames of a fixed
+/// length. Tests and tools use it; disposing it clears the scene.
+/// </summary>
+public sealed class HeadlessRunner : IDisposable
+{
+    public HeadlessRunner(Action<Scene> build, float frameSeconds = 1f / 60f, string sceneName = "Test")
+    {
+        FrameSeconds = frameSeconds;
+        GameTime.Reset();
+        MainThread.Clear();
+        Scene.Reset();
+        Loop = new FrameLoop();
+        Scene.Load(sceneName, build);
+    }
+
+    public HeadlessRunner(float frameSeconds = 1f / 60f)
+        : this(static _ => { }, frameSeconds)
+    {
+    }
+
+    public FrameLoop Loop { get; }
+
+    public float FrameSeconds { get; }
+
+    public Scene Scene => Scene.Active;
+
+    public void Step(int frames = 1)
+    {
+        for (var i = 0; i < frames; i++)
+            Loop.RunFrame(FrameSeconds);
+    }
+
+    /// <summary>Steps frames until <paramref name="seconds"/> of real (unscaled) time have passed.</summary>
+    public void RunFor(float seconds) => Step((int)MathF.Ceiling(seconds / FrameSeconds - 1e-4f));
+
+    /// <summary>Steps until the condition holds, at most <paramref name="maxSeconds"/>; true if it held.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        var frames = (int)MathF.Ceiling(maxSeconds / FrameSeconds);
+        for (var i = 0; i < frames; i++)
+        {
+            if (condition())
+                return true;
+            Loop.RunFrame(FrameSeconds);
+        }
+        return condition();
+    }
+
+    public void Dispose()
+    {
+        Scene.Reset();
+        GameTime.Reset();
+    }
+}

@@ -1,0 +1,185 @@
+using System.Numerics;
+
+namespace Lumbrava.Engine;
+
+/// <summary>
+/// Position, rotation and scale of an object, relative to its parent. Children keep their sibling
+/// order; the last sibling is drawn in front. Axes: right +X, up +Y, forward −Z (right-handed).
+/// </summary>
+public class Transform : Component
+{
+    private readonly List<Transform> _children = [];
+    private Vector3 _localScale = Vector3.One;
+
+    public Vector3 LocalPosition { get; set; }
+
+    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set => _localScale = value;
+    }
+
+    public Transform? Parent { get; private set; }
+
+    public IReadOnlyList<Transform> Children => _children;
+
+    public int ChildCount => _children.Count;
+
+    public Transform? FirstChild => _children.Count > 0 ? _children[0] : null;
+
+    public Transform Root => Parent is null ? this : Parent.Root;
+
+    public int SiblingIndex => Parent?._children.IndexOf(this) ?? Object.Scene?.RootIndex(Object) ?? 0;
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Vector3.Transform(LocalPosition, Parent.LocalToWorld);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+    }
+
+    public Quaternion Rotation
+    {
+        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
+    }
+
+    /// <summary>Euler angles in degrees, applied Z, then X, then Y.</summary>
+    public Vector3 EulerAngles
+    {
+        get => EulerMath.ToEuler(Rotation);
+        set => Rotation = EulerMath.FromEuler(value);
+    }
+
+    public Vector3 LocalEulerAngles
+    {
+        get => EulerMath.ToEuler(LocalRotation);
+        set => LocalRotation = EulerMath.FromEuler(value);
+    }
+
+    /// <summary>The world scale, ignoring the skew that rotated, unevenly scaled parents would add.</summary>
+    public Vector3 LossyScale => Parent is null ? LocalScale : Parent.LossyScale * LocalScale;
+
+    public Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
+
+    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+
+    public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
+
+    public Vector3 Right => Vector3.Transform(Vector3.UnitX, Rotation);
+
+    public Vector3 Up => Vector3.Transform(Vector3.UnitY, Rotation);
+
+    public Vector3 TransformPoint(Vector3 localPoint) => Vector3.Transform(localPoint, LocalToWorld);
+
+    public Vector3 InverseTransformPoint(Vector3 worldPoint) => Vector3.Transform(worldPoint, WorldToLocal);
+
+    public Vector3 TransformDirection(Vector3 localDirection) => Vector3.Transform(localDirection, Rotation);
+
+    public void SetPositionAndRotation(Vector3 position, Quaternion rotation)
+    {
+        Position = position;
+        Rotation = rotation;
+    }
+
+    public void Translate(Vector3 worldOffset) => Position += worldOffset;
+
+    /// <summary>Turns by Euler angles in degrees about the object's own axes.</summary>
+    public void Rotate(Vector3 eulerDegrees) => LocalRotation = Quaternion.Normalize(LocalRotation * EulerMath.FromEuler(eulerDegrees));
+
+    /// <summary>Turns the object so its forward axis points at <paramref name="worldPoint"/>.</summary>
+    public void LookAt(Vector3 worldPoint, Vector3 worldUp)
+    {
+        var direction = worldPoint - Position;
+        if (direction.LengthSquared() < 1e-12f)
+            return;
+        Rotation = EulerMath.LookRotation(direction, worldUp);
+    }
+
+    public void LookAt(Vector3 worldPoint) => LookAt(worldPoint, Vector3.UnitY);
+
+    public Transform GetChild(int index) => _children[index];
+
+    /// <summary>A direct child by name, or none.</summary>
+    public Transform? FindChild(string name)
+    {
+        foreach (var child in _children)
+        {
+            if (child.Object.Name == name)
+                return child;
+        }
+        return null;
+    }
+
+    public void SetAsLastSibling() => MoveSibling(last: true);
+
+    public void SetAsFirstSibling() => MoveSibling(last: false);
+
+    /// <summary>
+    /// Puts the object under <paramref name="parent"/> (none: a root of the parent's scene), last
+    /// among its siblings. Keeping the world pose recomputes the local one so nothing moves.
+    /// </summary>
+    public void SetParent(Transform? parent, bool keepWorldPose = true)
+    {
+        if (parent == Parent && (parent is not null || Object.Scene is not null))
+            return;
+        for (var p = parent; p is not null; p = p.Parent)
+        {
+            if (p == this)
+                throw new InvalidOperationException($"{Object.Name} cannot become a child of its own descendant.");
+        }
+
+        var position = Position;
+        var rotation = Rotation;
+        var scale = LossyScale;
+        var scene = parent is null ? Object.Scene : parent.Object.Scene;
+
+        DetachFromParent();
+        Parent = parent;
+        if (parent is not null)
+            parent._children.Add(this);
+        else
+            scene?.AddRoot(Object);
+        if (Object.Scene != scene)
+            Object.SetSceneRecursive(scene);
+
+        if (keepWorldPose)
+        {
+            Position = position;
+            Rotation = rotation;
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            LocalScale = new Vector3(
+                parentScale.X == 0 ? scale.X : scale.X / parentScale.X,
+                parentScale.Y == 0 ? scale.Y : scale.Y / parentScale.Y,
+                parentScale.Z == 0 ? scale.Z : scale.Z / parentScale.Z);
+        }
+        Object.RefreshLive();
+    }
+
+    internal void DetachFromParent()
+    {
+        if (Parent is not null)
+            Parent._children.Remove(this);
+        else
+            Object.Scene?.RemoveRoot(Object);
+        Parent = null;
+    }
+
+    private void MoveSibling(bool last)
+    {
+        if (Parent is null)
+        {
+            Object.Scene?.MoveRoot(Object, last);
+            return;
+        }
+        Parent._children.Remove(this);
+        if (last)
+            Parent._children.Add(this);
+        else
+            Parent._children.Insert(0, this);
+    }
+}
