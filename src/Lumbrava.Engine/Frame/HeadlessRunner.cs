@@ -1,3 +1,5 @@
+using Input_ = Lumbrava.Engine.Input.PointerInput;
+
 namespace Lumbrava.Engine;
 
 /// <summary>
@@ -12,7 +14,9 @@ public sealed class HeadlessRunner : IDisposable
         GameTime.Reset();
         MainThread.Clear();
         Scene.Reset();
-        Loop = new FrameLoop();
+        Input = new Input.ScriptedInput();
+        Input_.Use(Input);
+        Loop = new FrameLoop { Input = new Input.InputStage() };
         Scene.Load(sceneName, build);
     }
 
@@ -22,6 +26,9 @@ public sealed class HeadlessRunner : IDisposable
     }
 
     public FrameLoop Loop { get; }
+
+    /// <summary>The scripted input the runner attached; tests press and move through it.</summary>
+    public Input.ScriptedInput Input { get; }
 
     public float FrameSeconds { get; }
 

@@ -1,0 +1,109 @@
+using System.Globalization;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Storage;
+
+namespace SecPlayerPrefs;
+
+/// <summary>
+/// Typed preferences over the engine's store, with every entry name and value kept as AES
+/// ciphertext so nothing there reads or edits as plain text. Writes stay in memory until
+/// <see cref="Save"/>. Values use the current culture's number format.
+/// </summary>
+public static class SecurePlayerPrefs
+{
+    private static readonly byte[] keyArray = PrefsKey.FromText(PrefsKey.ReadText(typeof(SecurePlayerPrefs).Assembly));
+
+    // Group separators are never written, and accepting them would read "0,75" written under a
+    // decimal-comma culture as 75 once the regional settings change; refusing gives the default.
+    private const NumberStyles FloatStyles = NumberStyles.Float;
+
+    public static void SetInt(string Key, int Value) =>
+        Write(Key, Value.ToString(CultureInfo.CurrentCulture));
+
+    public static void SetFloat(string Key, float Value) =>
+        Write(Key, Value.ToString("G7", CultureInfo.CurrentCulture));
+
+    public static void SetBool(string Key, bool Value) =>
+        Write(Key, Value ? bool.TrueString : bool.FalseString);
+
+    public static void SetString(string Key, string Value)
+    {
+        ArgumentNullException.ThrowIfNull(Value);
+        Write(Key, Value);
+    }
+
+    public static int GetInt(string Key, int def)
+    {
+        if (!TryRead(Key, out var text))
+            return def;
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out var value))
+            return value;
+        WarnDamaged(Key, "not a whole number");
+        return def;
+    }
+
+    public static float GetFloat(string Key, float def)
+    {
+        if (!TryRead(Key, out var text))
+            return def;
+        if (float.TryParse(text, FloatStyles, CultureInfo.CurrentCulture, out var value))
+            return value;
+        WarnDamaged(Key, "not a decimal number");
+        return def;
+    }
+
+    public static bool GetBool(string Key, bool def)
+    {
+        if (!TryRead(Key, out var text))
+            return def;
+        if (bool.TryParse(text, out var value))
+            return value;
+        WarnDamaged(Key, "neither True nor False");
+        return def;
+    }
+
+    public static string GetString(string Key, string def) =>
+        TryRead(Key, out var text) ? text : def;
+
+    public static bool HasKey(string Key) =>
+        Preferences.Store.HasKey(Encrypt(Key));
+
+    public static void DeleteKey(string Key) =>
+        Preferences.Store.DeleteKey(Encrypt(Key));
+
+    /// <summary>Removes every record of the engine store, including those not written here.</summary>
+    public static void DeleteAll() =>
+        Preferences.Store.DeleteAll();
+
+    public static void Save() =>
+        Preferences.Store.Flush();
+
+    private static void Write(string key, string text) =>
+        Preferences.Store.SetString(Encrypt(key), Encrypt(text));
+
+    private static bool TryRead(string key, out string text)
+    {
+        var stored = Preferences.Store.GetString(Encrypt(key));
+        if (string.IsNullOrEmpty(stored))
+        {
+            text = "";
+            return false;
+        }
+        if (Decrypt(stored, out text, out var problem))
+            return true;
+        WarnDamaged(key, problem);
+        return false;
+    }
+
+    private static void WarnDamaged(string key, string problem) =>
+        Log.Warning($"Preference entry '{key}' is damaged ({problem}); using the default.");
+
+    private static string Encrypt(string text)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        return PrefsCipher.Encrypt(text, keyArray);
+    }
+
+    private static bool Decrypt(string stored, out string text, out string problem) =>
+        PrefsCipher.TryDecrypt(stored, keyArray, out text, out problem);
+}
