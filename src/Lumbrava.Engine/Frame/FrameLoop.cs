@@ -8,6 +8,14 @@ public sealed class FrameLoop
 {
     private readonly List<IAnimationStage> _animation = [];
 
+    public FrameLoop()
+    {
+        _animation.Add(new Audio.AudioStage());
+        _animation.Add(new Tweening.TweenStage());
+        _animation.Add(Reactive.ReactiveStage.Install());
+        Physics = new Lumbrava.Engine.Physics.PhysicsStage();
+    }
+
     public IInputStage? Input { get; set; }
 
     public IPhysicsStage? Physics { get; set; }

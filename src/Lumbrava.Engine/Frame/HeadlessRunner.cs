@@ -1,4 +1,5 @@
 using Input_ = Lumbrava.Engine.Input.PointerInput;
+using Lumbrava.Engine.Audio;
 
 namespace Lumbrava.Engine;
 
@@ -16,6 +17,8 @@ public sealed class HeadlessRunner : IDisposable
         Scene.Reset();
         Input = new Input.ScriptedInput();
         Input_.Use(Input);
+        Audio = new SilentAudioBackend();
+        AudioOutput.Use(Audio);
         Loop = new FrameLoop { Input = new Input.InputStage() };
         Scene.Load(sceneName, build);
     }
@@ -29,6 +32,9 @@ public sealed class HeadlessRunner : IDisposable
 
     /// <summary>The scripted input the runner attached; tests press and move through it.</summary>
     public Input.ScriptedInput Input { get; }
+
+    /// <summary>The silent backend the runner attached; tests read what was played from it.</summary>
+    public SilentAudioBackend Audio { get; }
 
     public float FrameSeconds { get; }
 

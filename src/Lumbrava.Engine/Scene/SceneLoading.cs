@@ -40,6 +40,7 @@ public sealed partial class Scene
             old._roots.Remove(kept);
             scene._roots.Add(kept);
             kept.SetSceneRecursive(scene);
+            old.MoveStepsOf(kept, scene);
             old.Scheduler.MoveEntriesOf(kept, scene.Scheduler);
         }
         old.TearDown();
@@ -69,6 +70,18 @@ public sealed partial class Scene
         var name = _pendingLoad;
         _pendingLoad = null;
         Load(name);
+    }
+
+    /// <summary>Moves the step registrations of a kept object's live components to the new scene.</summary>
+    private void MoveStepsOf(SceneObject kept, Scene target)
+    {
+        foreach (var component in kept.GetComponentsInChildren<Component>())
+        {
+            if (!component.IsLiveEnabled)
+                continue;
+            Unregister(component);
+            target.Register(component);
+        }
     }
 
     private void TearDown()

@@ -9,11 +9,14 @@ namespace Lumbrava.Engine;
 public sealed class Template
 {
     private readonly Action<SceneObject> _build;
+    private readonly Func<Transform>? _makeTransform;
 
-    public Template(string name, Action<SceneObject> build)
+    /// <param name="makeTransform">The root's transform of a special kind (an interface rectangle); none: a plain one.</param>
+    public Template(string name, Action<SceneObject> build, Func<Transform>? makeTransform = null)
     {
         Name = name;
         _build = build;
+        _makeTransform = makeTransform;
     }
 
     public string Name { get; }
@@ -21,7 +24,7 @@ public sealed class Template
     /// <summary>A dormant copy: built, but not in any scene yet.</summary>
     public SceneObject Build()
     {
-        var root = new SceneObject(Name);
+        var root = _makeTransform is null ? new SceneObject(Name) : new SceneObject(Name, _makeTransform());
         _build(root);
         return root;
     }

@@ -11,7 +11,7 @@ public class Transform : Component
     private readonly List<Transform> _children = [];
     private Vector3 _localScale = Vector3.One;
 
-    public Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition { get; set; }
 
     public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
 

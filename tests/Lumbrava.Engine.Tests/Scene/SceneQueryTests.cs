@@ -73,6 +73,26 @@ public class SceneQueryTests
     }
 
     [Fact]
+    public void An_object_kept_across_a_load_keeps_taking_its_frame_steps()
+    {
+        var journal = new List<string>();
+        using var runner = new HeadlessRunner(scene =>
+        {
+            var kept = scene.CreateObject("Manager");
+            kept.AddComponent<Probe>(p => p.Journal = journal);
+            kept.KeepAcrossLoads();
+        });
+        runner.Step();
+
+        Scene.Load("Next", static _ => { });
+        journal.Clear();
+        runner.Step();
+
+        Assert.Contains("probe:frame", journal);
+        Assert.Contains("probe:after", journal);
+    }
+
+    [Fact]
     public void Loading_an_unknown_scene_logs_an_error_and_keeps_the_loaded_one()
     {
         using var capture = Log.Capture();

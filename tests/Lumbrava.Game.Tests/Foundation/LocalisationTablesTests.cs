@@ -44,14 +44,14 @@ public sealed partial class LocalisationTablesTests : IDisposable
                      "QuitInfo", "ChooseBoard", "ChooseStyle", "Sound", "Music", "Quality", "Language",
                      "InGameMessages", "Notifications", "BannerAds", "Coins", "MoreCoins", "ShopInfo", "FreeCoins",
                      "DailyReward", "DailyRewardInfo", "Collect", "Tooltip_Menu", "Tooltip_Camera", "Tooltip_Coins",
-                     "Tooltip_FreeCoins", "Tooltip_DailyReward", "Tooltip_Style",
+                     "Tooltip_FreeCoins", "Tooltip_DailyReward", "Tooltip_Style", "GameTitle",
                  })
             data.Add("MENU", key, 0);
         data.Add("MENU", "FreeCoinsInfo", 1);
         foreach (var key in new[]
                  {
                      "FinalScore", "GameOver", "ReplayTitle", "ReplayInfo", "WatchVideo", "PayWithCoins", "NoThanks",
-                     "NoVideoTitle", "NoVideoInfo", "DragHelp", "Camera", "NextView", "ZoomIn", "ZoomOut",
+                     "NoVideoTitle", "NoVideoInfo", "DragHelp", "DragHelpTap", "Camera", "NextView", "ZoomIn", "ZoomOut",
                  })
             data.Add("GAME", key, 0);
         return data;

@@ -1,0 +1,11 @@
+namespace Lumbrava.Engine.Audio;
+
+public enum AudioEventKind
+{
+    Play,
+    PlayOneShot,
+    Stop,
+    Pause,
+    Resume,
+    SetVolume,
+}

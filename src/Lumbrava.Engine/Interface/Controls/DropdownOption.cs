@@ -1,0 +1,4 @@
+namespace Lumbrava.Engine.Interface;
+
+/// <summary>One choice of a dropdown.</summary>
+public sealed record DropdownOption(string Text, Sprite? Image = null);

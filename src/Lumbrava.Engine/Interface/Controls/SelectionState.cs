@@ -1,0 +1,9 @@
+namespace Lumbrava.Engine.Interface;
+
+public enum SelectionState
+{
+    Normal,
+    Highlighted,
+    Pressed,
+    Disabled,
+}

@@ -1,0 +1,9 @@
+namespace Lumbrava.Engine.Interface;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    RightToLeft,
+    BottomToTop,
+    TopToBottom,
+}

@@ -1,0 +1,8 @@
+namespace Lumbrava.Engine.Physics;
+
+internal enum ZoneEventKind
+{
+    Enter,
+    Stay,
+    Exit,
+}

@@ -1,0 +1,36 @@
+namespace Lumbrava.Engine.Rendering;
+
+/// <summary>
+/// Text in the world (pocket values, floating scores). It lies in the object's local XY plane and
+/// reads left to right along +X, upright along +Y, seen from the +Z side: an object turned so its
+/// forward axis is the camera's faces the camera. <see cref="Size"/> is the height of a line in
+/// world units before the object's scale; lines are centred vertically on the origin.
+/// </summary>
+public sealed class TextRenderer : Renderer, ITextComponent
+{
+    private string _text = "";
+    private float _size = 1f;
+
+    public string Text
+    {
+        get => _text;
+        set => _text = value ?? "";
+    }
+
+    /// <summary>The text's colour, kept on the renderer's own material (so fading one text fades only it).</summary>
+    public Color Color
+    {
+        get => DrawMaterial.Color;
+        set => Material.Color = value;
+    }
+
+    public float Size
+    {
+        get => _size;
+        set => _size = float.IsFinite(value) && value > 0f ? value : _size;
+    }
+
+    public TextAlignment Alignment { get; set; } = TextAlignment.Center;
+
+    public bool Bold { get; set; }
+}

@@ -1,0 +1,8 @@
+namespace Lumbrava.Engine.Tweening;
+
+internal enum TweenState
+{
+    Running,
+    Completed,
+    Killed,
+}

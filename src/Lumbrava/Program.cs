@@ -1,0 +1,65 @@
+using Lumbrava;
+using Lumbrava.Desktop.Audio;
+using Lumbrava.Desktop.Interface;
+using Lumbrava.Desktop.Window;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Audio;
+using Lumbrava.Engine.Platform;
+using Lumbrava.Engine.Storage;
+using Lumbrava.Scene;
+
+var options = CommandLine.Parse(args, out var error);
+if (options is null)
+{
+    Console.Error.WriteLine(error);
+    Console.Error.WriteLine(CommandLine.Usage);
+    return 2;
+}
+if (options.Help)
+{
+    Console.WriteLine(CommandLine.Usage);
+    return 0;
+}
+if (options.DataDir is not null)
+    DataFolder.Override(options.DataDir);
+
+Log.Attach(ConsoleLogSink.Shared);
+using var logFile = LogFile.Open();
+AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
+{
+    if (e.ExceptionObject is Exception exception)
+        Log.Exception(exception);
+};
+Log.Info($"Lumbrava {Application.Version} starting; log in {logFile?.FilePath ?? "the console only"}.");
+
+try
+{
+    if (options.Benchmark)
+        return RenderBenchmark.Run(options.Frames);
+
+    Preferences.Use(Preferences.OpenDefault());
+    Quality.Remember(Preferences.Store);
+    Application.UseUrlOpener(new SystemUrlOpener());
+
+    using var host = new DesktopHost();
+    using var audio = RaylibAudioBackend.Open();
+    AudioOutput.Use(audio);
+    if (options.Demo == "interface")
+        Scene.Load(InterfaceDemo.Name, InterfaceDemo.Build);
+    else
+        Scene.Load(DemoScene.Name, DemoScene.Build);
+    host.Run(new RunLimits
+    {
+        Frames = options.Frames,
+        Seconds = options.QuitAfterSeconds,
+        ScreenshotPath = options.ScreenshotPath,
+    });
+    Preferences.Store.Flush();
+    Log.Info("Lumbrava closed.");
+    return 0;
+}
+catch (Exception exception)
+{
+    Log.Exception(exception);
+    return 1;
+}

@@ -1,0 +1,58 @@
+using System.Numerics;
+
+namespace Lumbrava.Engine.Tests;
+
+using Lumbrava.Engine.Physics;
+
+public class ContinuousCollisionTests
+{
+    [Theory]
+    [InlineData(0.05f, 20f)]
+    [InlineData(0.1f, 20f)]
+    [InlineData(0.05f, 30f)]
+    public void Fast_balls_at_random_angles_never_pass_through_a_row_of_pins(float pinRadius, float speed)
+    {
+        using var runner = new HeadlessRunner(frameSeconds: 0.02f);
+        Physics.Gravity = Vector3.Zero;
+        // Gaps of 0.15 between the pins: narrower than a ball, so a ball beyond the row went through a pin.
+        var spacing = 2f * pinRadius + 0.15f;
+        for (var i = -20; i <= 20; i++)
+            PhysicsRig.Pin($"Pin{i}", new Vector3(i * spacing, 0, 0), pinRadius).Material = new PhysicsMaterial { Bounciness = 0.5f };
+        var ball = PhysicsRig.Ball(new Vector3(0, 0, -1), gravity: false);
+        var random = new Random(7);
+
+        var through = new List<string>();
+        for (var trial = 0; trial < 200; trial++)
+        {
+            var angle = (float)(random.NextDouble() * 2 - 1) * 1.2f;
+            var start = new Vector3((float)(random.NextDouble() * 2 - 1), 0, -1f);
+            ball.Transform.Position = start;
+            ball.Velocity = new Vector3(MathF.Sin(angle), 0, MathF.Cos(angle)) * speed;
+            ball.AngularVelocity = Vector3.Zero;
+            runner.Step(15);
+            if (ball.Transform.Position.Z > 0f)
+                through.Add($"from {start} at {angle:F2} rad");
+        }
+
+        Assert.Empty(through);
+    }
+
+    [Fact]
+    public void A_fast_ball_splits_the_step_and_bounces_off_a_pin_with_its_bounciness()
+    {
+        using var runner = new HeadlessRunner(frameSeconds: 0.02f);
+        var pin = PhysicsRig.Pin("Pin", Vector3.Zero, 0.05f);
+        pin.Material = new PhysicsMaterial { Bounciness = 0.5f };
+        var ball = PhysicsRig.Ball(new Vector3(0, 0, -1), gravity: false);
+        ball.Velocity = new Vector3(0, 0, 20);
+
+        runner.Step();
+        Assert.Equal(8, runner.Scene.Physics.LastInnerStepCount);
+        runner.Step(10);
+
+        Assert.True(ball.Velocity.Z < -8f, $"rebound {ball.Velocity}");
+        ball.Velocity = Vector3.Zero;
+        runner.Step(2);
+        Assert.Equal(1, runner.Scene.Physics.LastInnerStepCount);
+    }
+}
