@@ -47,7 +47,7 @@ try
     if (options.Demo == "interface")
         Scene.Load(InterfaceDemo.Name, InterfaceDemo.Build);
     else
-        Scene.Load(DemoScene.Name, DemoScene.Build);
+        Scene.Load(MainScene.Name, MainScene.Build);
     host.Run(new RunLimits
     {
         Frames = options.Frames,

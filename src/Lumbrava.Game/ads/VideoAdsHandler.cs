@@ -1,0 +1,24 @@
+using System.Collections;
+using Game.Scripts;
+using Lumbrava.Engine;
+
+/// <summary>
+/// The client of the video-ad service. No service is attached yet, so the replay video never
+/// loads: <see cref="IsRewardedVideoAdReady"/> stays false and the replay offer falls back to its
+/// no-video notice.
+/// </summary>
+public sealed class VideoAdsHandler : Singleton<VideoAdsHandler>
+{
+    /// <summary>The replay video has loaded and has not been shown to its end since.</summary>
+    public bool IsRewardedVideoAdReady { get; private set; }
+
+    /// <summary>Shows the replay video once it has loaded; the video's end grants the replay.</summary>
+    public void RequestRewardedVideoAd() => StartRoutine(ShowRewardedAdWhenReady());
+
+    private IEnumerator ShowRewardedAdWhenReady()
+    {
+        while (!IsRewardedVideoAdReady)
+            yield return null;
+        Log.Warning("The replay video is ready, but no video-ad service is attached to show it.");
+    }
+}

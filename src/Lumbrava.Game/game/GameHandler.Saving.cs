@@ -1,0 +1,123 @@
+using Assets.Quendrix.Scripts;
+using Game.Scripts;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Storage;
+using Quendrix.Scripts.Utils;
+using SecPlayerPrefs;
+
+namespace Quendrix.Scripts;
+
+// The save record: loaded at creation, saved locally and mirrored to the cloud slot; play time
+// is counted every frame and folded into the record at each save.
+public sealed partial class GameHandler
+{
+    private const string NotificationsTable = "NOTIFICATIONS";
+
+    /// <summary>The device's local clock; tests set another.</summary>
+    internal Func<DateTime> localNow = static () => DateTime.Now;
+
+    private GameData Record => gameData ??= new GameData();
+
+    protected override void OnFrame() => newTotalPlaytimeUntilNow += GameTime.DeltaTime;
+
+    // Going to the background and coming back both save; a game in progress goes on.
+    protected override void OnAppPause(bool paused)
+    {
+        SaveGameDataLocally();
+        SaveGameDataToCloud();
+    }
+
+    protected override void OnAppQuit()
+    {
+        SaveGameDataLocally();
+        SaveGameDataToCloud();
+        if (!SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowNotifications, true))
+            return;
+        var notifications = Singleton<NotificationHandler>.Instance;
+        notifications.ClearAllNotifications();
+        notifications.RegisterNotification(Helpers.GetLocalizedString(NotificationsTable, "Notify_1w"), localNow().AddDays(7));
+        notifications.RegisterNotification(Helpers.GetLocalizedString(NotificationsTable, "Notify_1m"), localNow().AddMonths(1));
+        notifications.RegisterNotification(Helpers.GetLocalizedString(NotificationsTable, "Notify_6m"), localNow().AddMonths(6));
+        notifications.RegisterNotification(Helpers.GetLocalizedString(NotificationsTable, "Notify_1y"), localNow().AddYears(1));
+    }
+
+    private void LoadLocalGameData()
+    {
+        var record = Record;
+        record.gold = SecurePlayerPrefs.GetInt(Constants.StorageKey_Gold, 0);
+        record.totalPlayTime = SecurePlayerPrefs.GetFloat(Constants.StorageKey_TotalPlaytime, 0f);
+        record.totalGames = SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalGames, 0);
+        record.totalPoints = SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalPoints, 0);
+        record.totalGold = SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalGold, 0);
+        gold.Value = record.gold;
+    }
+
+    private void SaveGameDataLocally()
+    {
+        Record.gold = gold.Value;
+        UpdateTotalPlaytimeToLocalData();
+        var record = Record;
+        SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, record.gold);
+        SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalGames, record.totalGames);
+        SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalPoints, record.totalPoints);
+        SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalGold, record.totalGold);
+        SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, record.totalPlayTime);
+        Preferences.Store.Flush();
+    }
+
+    public void SaveGameDataToCloud()
+    {
+        UpdateTotalPlaytimeToLocalData();
+        var json = Record.ToJson();
+        GooglePlayGamesManager.Instance.SaveToCloud(json, Record.totalPlayTime);
+    }
+
+    public void LoadGameDataFromCloud() => GooglePlayGamesManager.Instance.LoadFromCloud();
+
+    private void UpdateTotalPlaytimeToLocalData()
+    {
+        Record.totalPlayTime += newTotalPlaytimeUntilNow;
+        newTotalPlaytimeUntilNow = 0f;
+    }
+
+    private void SubscribeToCloudEvents()
+    {
+        GooglePlayGamesManager.OnAuthenticated += GooglePlayGamesManager_OnAuthenticated;
+        GooglePlayGamesManager.OnGameLoaded += GooglePlayGamesManager_OnGameLoaded;
+        GooglePlayGamesManager.OnGameSaved += GooglePlayGamesManager_OnGameSaved;
+        GooglePlayGamesManager.OnStatsReceived += GooglePlayGamesManager_OnStatsReceived;
+    }
+
+    private void UnsubscribeFromCloudEvents()
+    {
+        GooglePlayGamesManager.OnAuthenticated -= GooglePlayGamesManager_OnAuthenticated;
+        GooglePlayGamesManager.OnGameLoaded -= GooglePlayGamesManager_OnGameLoaded;
+        GooglePlayGamesManager.OnGameSaved -= GooglePlayGamesManager_OnGameSaved;
+        GooglePlayGamesManager.OnStatsReceived -= GooglePlayGamesManager_OnStatsReceived;
+    }
+
+    private void GooglePlayGamesManager_OnAuthenticated() => LoadGameDataFromCloud();
+
+    private void GooglePlayGamesManager_OnGameLoaded(string data)
+    {
+        if (data is null)
+            return;
+        var parsed = GameData.FromJson(data);
+        if (parsed is null)
+            return;
+        cloudData = parsed;
+        if (cloudData.totalPlayTime > Record.totalPlayTime)
+        {
+            gameData = cloudData;
+            gold.Value = gameData.gold;
+        }
+    }
+
+    private void GooglePlayGamesManager_OnGameSaved()
+    {
+    }
+
+    private void GooglePlayGamesManager_OnStatsReceived(PlayerStats stats)
+    {
+    }
+}

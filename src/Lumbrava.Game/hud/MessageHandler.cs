@@ -1,0 +1,96 @@
+using Game.Scripts;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Input;
+using Quendrix.Scripts;
+using Quendrix.Scripts.Utils;
+using Assets.Quendrix.Scripts;
+
+/// <summary>
+/// Short pop-up messages over play: an advice phrase picked by how good a score is on the board in
+/// play, or a failure phrase after a lost ball. Each pop-up is a fresh copy that removes itself.
+/// </summary>
+public sealed class MessageHandler : Singleton<MessageHandler>
+{
+    public Template? messagePrefab;
+
+    public Transform? messageParent;
+
+    public List<string> swipePhrases = [];
+
+    public List<ComplimentCategory> complimentCategories = [];
+
+    private List<string> _messageList = [];
+
+    protected override void OnFirstFrame() => _messageList = [];
+
+    protected override void OnFrame()
+    {
+        if (PointerInput.GetKeyUp(Key.S))
+            ShowRandomFailedMessage();
+    }
+
+    public void AddMessage(string messageId) => _messageList.Add(messageId);
+
+    /// <summary>Shows the "MESSAGE" entry <paramref name="messageId"/> for <paramref name="delay"/> seconds, then fades it out.</summary>
+    public void ShowMessage(string messageId, bool isSuccess, float delay)
+    {
+        if (!Singleton<GUIHandler>.Instance.ShowInGameMessages)
+            return;
+        // An empty id comes from an empty phrase list, already reported where it was picked.
+        if (string.IsNullOrEmpty(messageId))
+            return;
+        if (messagePrefab is null || messageParent is null)
+        {
+            Log.Warning("MessageHandler has no message template or parent; message not shown.");
+            return;
+        }
+        var copy = messagePrefab.Instantiate(messageParent);
+        var text = Helpers.GetLocalizedString("MESSAGE", messageId).ToUpperInvariant();
+        var message = copy.GetComponent<Message>();
+        if (message is null)
+        {
+            Log.Warning("Message template has no Message component; message not shown.");
+            copy.Destroy();
+            return;
+        }
+        message.ShowMessage(text, isSuccess, delay);
+        copy.Transform.SetAsFirstSibling();
+    }
+
+    /// <summary>An advice id for <paramref name="score"/>: the band is its place between the board's smallest and largest pocket value.</summary>
+    public string GetAdviceString(int score)
+    {
+        var handler = Singleton<GameHandler>.Instance;
+        var min = handler.currentBoardMinPoints;
+        var max = handler.currentBoardMaxPoints;
+        var n = complimentCategories.Count;
+        if (n == 0)
+        {
+            Log.Warning("No advice categories set in MessageHandler.");
+            return "";
+        }
+        var step = (max - min) / n;
+        var index = step == 0 ? 0 : (score - min) / step;
+        if (index > n - 1)
+            index = n - 1;
+        if (index < 0)
+            index = 0;
+        var phrases = complimentCategories[index].phrases;
+        if (phrases.Count == 0)
+        {
+            Log.Warning($"No phrases in advice category {index}.");
+            return "";
+        }
+        return phrases[RandomSource.Range(0, phrases.Count)];
+    }
+
+    public void ShowRandomFailedMessage()
+    {
+        if (swipePhrases.Count == 0)
+        {
+            Log.Warning("No failure phrases set in MessageHandler.");
+            return;
+        }
+        ShowMessage(swipePhrases[RandomSource.Range(0, swipePhrases.Count)], false, 2.0f);
+    }
+}

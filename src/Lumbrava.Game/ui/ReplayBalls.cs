@@ -1,0 +1,37 @@
+using Game.Scripts;
+using Lumbrava.Engine.Interface;
+
+namespace Quendrix.Scripts.UI;
+
+/// <summary>The replay offer: play the balls that earned nothing again for a video or for coins, or end the game.</summary>
+public sealed class ReplayBalls : UIPanel
+{
+    public Button? watchAdButton;
+
+    public Button? buyButton;
+
+    public Button? noThanksButton;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        watchAdButton?.OnClick.AddListener(WatchAd);
+        buyButton?.OnClick.AddListener(Buy);
+        noThanksButton?.OnClick.AddListener(NoThanks);
+    }
+
+    private static void WatchAd()
+    {
+        Singleton<UIManager>.Instance.DeactivateTopPanel();
+        Singleton<GameHandler>.Instance.ShowReplayAd();
+    }
+
+    private static void Buy()
+    {
+        Singleton<GameHandler>.Instance.BuyReplay();
+        Singleton<UIManager>.Instance.DeactivateTopPanel();
+    }
+
+    // The offer stays on the stack, hidden beneath the game-over panel, until the next clean-up.
+    private static void NoThanks() => Singleton<GameHandler>.Instance.ShowGameOverPopup();
+}

@@ -1,0 +1,22 @@
+using Game.Scripts;
+using Lumbrava.Engine.Interface;
+
+namespace Quendrix.Scripts.UI;
+
+/// <summary>Told when no replay video has loaded: its OK grants the replay anyway.</summary>
+public sealed class ReplayBallsNoAdAvailable : UIPanel
+{
+    public Button? okButton;
+
+    protected override void OnCreate()
+    {
+        base.OnCreate();
+        okButton?.OnClick.AddListener(Confirm);
+    }
+
+    private static void Confirm()
+    {
+        Singleton<GameHandler>.Instance.RespawnAllBallsWithNoPoints();
+        Singleton<UIManager>.Instance.DeactivateTopPanel();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Game.Scripts;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Interface;
+using Lumbrava.Engine.Tweening;
+
+namespace Quendrix.Scripts.UI;
+
+/// <summary>
+/// A panel of the stack: a fading group that <see cref="UIManager"/> fades in and out, an
+/// optional close button, and listeners run when the panel's object is switched on and off.
+/// </summary>
+public class UIPanel : Behaviour
+{
+    public bool closableWithEscape = true;
+
+    public Button? closeButton;
+
+    public bool useBackground;
+
+    public ListenerList onActivate = new();
+
+    public ListenerList onDeactivate = new();
+
+    private FadeGroup? _canvasGroup;
+
+    // The fade in progress. A new fade replaces it: otherwise a panel re-shown during its fade-out
+    // would be switched off at the end of that fade while it stands on top of the stack.
+    private Tween? _fade;
+
+    public bool UseBackground => useBackground;
+
+    public bool IsClosableWithEscape => closableWithEscape;
+
+    protected override void OnCreate()
+    {
+        _canvasGroup = Object.GetComponent<FadeGroup>();
+        if (_canvasGroup is null)
+        {
+            Log.Warning("CanvasGroup component is missing on " + Object.Name);
+            return;
+        }
+        SetGroup(0f, false);
+        Transform.LocalPosition = Vector3.Zero;
+        closeButton?.OnClick.AddListener(ReturnToPreviousPanel);
+    }
+
+    protected override void OnEnabled() => onActivate.Invoke();
+
+    protected override void OnDisabled() => onDeactivate.Invoke();
+
+    /// <summary>Fades the panel in over <paramref name="duration"/> seconds; it takes clicks once the fade ends.</summary>
+    public void Show(float duration)
+    {
+        Singleton<GameHandler>.Instance.PlayMenuOpenSound();
+        if (!Object.ActiveSelf)
+            Object.SetActive(true);
+        if (_canvasGroup is null)
+            return;
+        SetGroup(0f, false);
+        var group = _canvasGroup;
+        _fade?.Kill();
+        _fade = group.TweenAlpha(1f, duration).OnComplete(() =>
+        {
+            group.Interactable = true;
+            group.BlocksRaycasts = true;
+        });
+    }
+
+    /// <summary>Fades the panel out over <paramref name="duration"/> seconds and then switches its object off.</summary>
+    public void Hide(float duration)
+    {
+        Singleton<GameHandler>.Instance.PlayMenuCloseSound();
+        if (_canvasGroup is null)
+        {
+            // Nothing to fade: the panel goes at once rather than staying on screen off the stack.
+            Object.SetActive(false);
+            return;
+        }
+        var group = _canvasGroup;
+        _fade?.Kill();
+        _fade = group.TweenAlpha(0f, duration).OnComplete(() =>
+        {
+            group.Interactable = false;
+            group.BlocksRaycasts = false;
+            Object.SetActive(false);
+        });
+    }
+
+    public void AddOnActivateListener(Action action) => onActivate.AddListener(action);
+
+    public void AddOnDeactivateListener(Action action) => onDeactivate.AddListener(action);
+
+    public void RemoveOnActivateListener(Action action) => onActivate.RemoveListener(action);
+
+    public void RemoveOnDeactivateListener(Action action) => onDeactivate.RemoveListener(action);
+
+    private void SetGroup(float alpha, bool live)
+    {
+        _canvasGroup!.Alpha = alpha;
+        _canvasGroup.Interactable = live;
+        _canvasGroup.BlocksRaycasts = live;
+    }
+
+    private static void ReturnToPreviousPanel() => Singleton<UIManager>.Instance.ReturnToPreviousPanel();
+}

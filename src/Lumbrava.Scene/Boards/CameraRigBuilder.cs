@@ -1,0 +1,65 @@
+using System.Numerics;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Rendering;
+using EngineScene = Lumbrava.Engine.Scene;
+
+namespace Lumbrava.Scene.Boards;
+
+/// <summary>
+/// Places the main camera and the play field's three views around the spot where boards are put:
+/// straight down onto the tilted face, close over the ball in play, and a raking view from the
+/// player's end. Only the top-down view starts enabled; from the first game on the camera
+/// handler keeps one of them on.
+/// </summary>
+public static class CameraRigBuilder
+{
+    public const float TopDownDistance = 11.2f;
+    public const float TopDownFieldOfView = 55f;
+    public const float FollowDistance = 4.5f;
+    public static readonly Vector3 PerspectiveOffset = new(0f, 7.5f, 9.5f);
+
+    /// <summary>The face's normal and its "up the board" direction, in world axes for an unturned board.</summary>
+    public static Vector3 FaceNormal => Vector3.Transform(Vector3.UnitY, TraditionalBoard.Tilt);
+
+    public static Vector3 FaceUp => Vector3.Transform(-Vector3.UnitZ, TraditionalBoard.Tilt);
+
+    /// <summary>The middle of the face as the top-down view frames it (the stick's end included).</summary>
+    public static Vector3 FaceMiddle => TraditionalBoard.OnFace(new Vector3(0f, 0f, 0.75f));
+
+    public static BoardCameras Build(EngineScene scene, Vector3 boardPosition)
+    {
+        var mainObject = scene.CreateObject("Main Camera");
+        mainObject.Tag = Camera.MainCameraTag;
+        var main = mainObject.AddComponent<Camera>(c =>
+        {
+            c.ClearColor = new Color(0.11f, 0.09f, 0.08f);
+            c.FieldOfView = TopDownFieldOfView;
+        });
+        mainObject.AddComponent<CameraRig>();
+        mainObject.AddComponent<CameraScript>();
+
+        var lookingDown = EulerMath.LookRotation(-FaceNormal, FaceUp);
+        var topDownOffset = FaceMiddle + FaceNormal * TopDownDistance;
+        var topDown = View(scene, "Top-Down Camera", boardPosition + topDownOffset, lookingDown, TopDownFieldOfView,
+            new FollowStage { FollowOffset = topDownOffset, Damping = 0f });
+        var follow = View(scene, "Follow Camera", boardPosition + FaceNormal * FollowDistance, lookingDown, 60f,
+            new FollowStage { FollowOffset = FaceNormal * FollowDistance, Damping = 0.25f });
+        var perspective = View(scene, "Perspective Camera", boardPosition + PerspectiveOffset,
+            EulerMath.LookRotation(-PerspectiveOffset, Vector3.UnitY), 50f,
+            new FollowStage { FollowOffset = PerspectiveOffset, Damping = 0.3f });
+        follow.Enabled = false;
+        perspective.Enabled = false;
+        return new BoardCameras(main, topDown, follow, perspective);
+    }
+
+    private static VirtualCamera View(EngineScene scene, string name, Vector3 position, Quaternion rotation, float fieldOfView, FollowStage stage)
+    {
+        var view = scene.CreateObject(name);
+        view.Transform.SetPositionAndRotation(position, rotation);
+        return view.AddComponent<VirtualCamera>(v =>
+        {
+            v.FieldOfView = fieldOfView;
+            v.Body = stage;
+        });
+    }
+}

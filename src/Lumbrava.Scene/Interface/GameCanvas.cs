@@ -1,0 +1,150 @@
+using System.Numerics;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Interface;
+using Lumbrava.Engine.Rendering;
+using Quendrix.Scripts;
+using Quendrix.Scripts.UI;
+using EngineScene = Lumbrava.Engine.Scene;
+
+namespace Lumbrava.Scene.Interface;
+
+/// <summary>
+/// The game's interface: the canvas with the HUD, the overlays and the stacked panels, the
+/// managers of the panel stack, the read-outs and the messages with their editor data, and the
+/// two templates the game manager places (message pop-up, floating score).
+/// </summary>
+public sealed class GameCanvas
+{
+    private GameCanvas()
+    {
+    }
+
+    public SceneObject Root { get; private init; } = null!;
+
+    public UIManager UIManager { get; private init; } = null!;
+
+    public GUIHandler GUIHandler { get; private init; } = null!;
+
+    public MessageHandler MessageHandler { get; private init; } = null!;
+
+    /// <summary>The gold read-out: <c>GameHandler.moneyPanel</c>.</summary>
+    public MoneyPanel MoneyPanel { get; private init; } = null!;
+
+    /// <summary>The container of the message pop-ups: <c>GameHandler.messagesTransform</c> as well.</summary>
+    public Transform MessageParent { get; private init; } = null!;
+
+    /// <summary>The floating score: <c>GameHandler.scoreTextPrefab</c>.</summary>
+    public Template ScoreTextTemplate { get; private init; } = null!;
+
+    public Template MessageTemplate { get; private init; } = null!;
+
+    /// <summary>The camera controls: <c>CameraHandler.cameraPanel</c>.</summary>
+    public SceneObject CameraPanel { get; private init; } = null!;
+
+    public InGamePanel InGamePanel { get; private init; } = null!;
+
+    public DragHelp DragHelp { get; private init; } = null!;
+
+    public SceneObject Background { get; private init; } = null!;
+
+    public UIPanel MainMenu { get; private init; } = null!;
+
+    public UIPanel InGameMenu { get; private init; } = null!;
+
+    public ReplayBalls Replay { get; private init; } = null!;
+
+    public ReplayBallsNoAdAvailable NoVideo { get; private init; } = null!;
+
+    public GameOverPanel GameOver { get; private init; } = null!;
+
+    /// <summary>
+    /// Builds the canvas and the three managers into <paramref name="scene"/>, after whatever it
+    /// already holds. Call it while the scene is being built, before it goes live, so the
+    /// managers' creation steps find their editor data in place.
+    /// </summary>
+    public static GameCanvas Build(EngineScene scene)
+    {
+        var root = InterfaceBuilder.Canvas(scene, "Canvas");
+
+        var money = GoldReadout.Build(root);
+
+        var column = root.AddRectChild("Messages");
+        column.Rect().Place(PanelParts.Top, new Vector2(MessagePopup.Size.X, 600f), new Vector2(0f, -470f));
+        column.AddComponent<MessageColumn>();
+
+        var bar = InGameBar.Build(root, out var inGame, out var score, out var cameraPanel);
+        var dragHint = DragHint.Build(root);
+        var background = InterfaceBuilder.Backdrop(root, "Background").Object;
+
+        var mainMenu = MenuStandIns.BuildMainMenu(root);
+        var inGameMenu = MenuStandIns.BuildInGameMenu(root);
+        var gameOver = GameOverScreen.Build(root, out var finalScore);
+        var replay = ReplayOffer.Build(root, out var buy, out var cost);
+        var noVideo = NoVideoNotice.Build(root);
+
+        var manager = scene.CreateObject("UIManager").AddComponent<UIManager>(m =>
+        {
+            m.rootCanvas = root.Transform;
+            m.backgroundPanel = background;
+            m.inGamePanel = bar;
+            m.dragHelpPanel = dragHint;
+            m.uiPanels =
+            [
+                new UIEntry { Identifier = UIIdentifier.MainMenu, Panel = mainMenu.Object },
+                new UIEntry { Identifier = UIIdentifier.InGameMenu, Panel = inGameMenu.Object },
+                new UIEntry { Identifier = UIIdentifier.GameOver, Panel = gameOver.Object },
+                new UIEntry { Identifier = UIIdentifier.Replay, Panel = replay.Object },
+                new UIEntry { Identifier = UIIdentifier.AdNotAvailable, Panel = noVideo.Object },
+            ];
+        });
+
+        var gui = scene.CreateObject("GUIHandler").AddComponent<GUIHandler>(g =>
+        {
+            g.scoreValue = score;
+            g.finalScoreValue = finalScore;
+            g.buyReplay = buy;
+            g.replayCostText = cost;
+        });
+
+        var messageTemplate = MessagePopup.Template();
+        var messages = scene.CreateObject("MessageHandler").AddComponent<MessageHandler>(m =>
+        {
+            m.messagePrefab = messageTemplate;
+            m.messageParent = column.Transform;
+            m.swipePhrases = [.. Enumerable.Range(1, 6).Select(i => $"Fail_{i}")];
+            m.complimentCategories =
+            [
+                Band("Low"),
+                Band("Mid"),
+                Band("High"),
+            ];
+        });
+
+        return new GameCanvas
+        {
+            Root = root,
+            UIManager = manager,
+            GUIHandler = gui,
+            MessageHandler = messages,
+            MoneyPanel = money,
+            MessageParent = column.Transform,
+            ScoreTextTemplate = FloatingScore.Template(),
+            MessageTemplate = messageTemplate,
+            CameraPanel = cameraPanel,
+            InGamePanel = inGame,
+            DragHelp = dragHint.GetComponent<DragHelp>()!,
+            Background = background,
+            MainMenu = mainMenu,
+            InGameMenu = inGameMenu,
+            Replay = replay,
+            NoVideo = noVideo,
+            GameOver = gameOver,
+        };
+    }
+
+    private static ComplimentCategory Band(string name) => new()
+    {
+        categoryName = name,
+        phrases = [.. Enumerable.Range(1, 4).Select(i => $"Advice_{name}_{i}")],
+    };
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Audio;
+using Lumbrava.Scene.Audio;
+using Lumbrava.Scene.Boards;
+using Lumbrava.Scene.Finishes;
+using Lumbrava.Scene.Interface;
+using Quendrix.Scripts;
+using EngineScene = Lumbrava.Engine.Scene;
+
+namespace Lumbrava.Scene;
+
+/// <summary>
+/// The game's one scene: the managers with their settings, the cameras and the lamp, the
+/// interface, the "_GameData" parent of everything a game places, and the board the first game
+/// is played on.
+/// </summary>
+public static class MainScene
+{
+    public const string Name = "Main";
+
+    /// <summary>Balls per game.</summary>
+    public const int TotalBalls = 10;
+
+    public const float MusicVolume = 0.55f;
+    public const float SoundVolume = 1f;
+
+    /// <summary>Where boards are placed: the world origin, unturned (the cameras frame it there).</summary>
+    public static readonly Vector3 BoardPosition = Vector3.Zero;
+
+    private static readonly Lazy<SoundLibrary> SharedSounds = new(() => SoundLibrary.Synthesize());
+
+    /// <summary>Builds the scene with the clips synthesised once per run.</summary>
+    public static void Build(EngineScene scene) => Build(scene, SharedSounds.Value);
+
+    public static void Build(EngineScene scene, SoundLibrary sounds)
+    {
+        // The game manager's object and its sources come first: the panel stack plays its cues
+        // through them as soon as it is created.
+        var manager = scene.CreateObject("GameHandler");
+        var music = manager.AddChild("Music").AddComponent<AudioSource>(a =>
+        {
+            a.Loop = true;
+            a.Volume = MusicVolume;
+        });
+        var sound = manager.AddChild("Sound").AddComponent<AudioSource>(a => a.Volume = SoundVolume);
+
+        var cameras = CameraRigBuilder.Build(scene, BoardPosition);
+        BoardLighting.Build(scene);
+
+        var spawnPoint = scene.CreateObject("Board Spawn Point");
+        spawnPoint.Transform.Position = BoardPosition;
+        scene.CreateObject("_GameData");
+
+        var canvas = GameCanvas.Build(scene);
+
+        scene.CreateObject("CameraHandler").AddComponent<CameraHandler>(c =>
+        {
+            c.topDownCamera = cameras.TopDown;
+            c.followCamera = cameras.Follow;
+            c.perspectiveCamera = cameras.Perspective;
+            c.cameraPanel = canvas.CameraPanel;
+        });
+        scene.CreateObject("CoinRewardHandler").AddComponent<CoinRewardHandler>();
+        scene.CreateObject("VideoAdsHandler").AddComponent<VideoAdsHandler>();
+        scene.CreateObject("GooglePlayGamesManager").AddComponent<GooglePlayGamesManager>();
+        scene.CreateObject("NotificationHandler").AddComponent<Assets.Quendrix.Scripts.NotificationHandler>();
+
+        manager.AddComponent<GameHandler>(g =>
+        {
+            g.totalBalls = TotalBalls;
+            g.selectedBall = 0;
+            g.ballPrefabs = [BallTemplates.Standard()];
+            g.boardPrefab = BoardTemplates.Traditional();
+            g.boardMaterial = BoardFinishes.Oak();
+            g.currentLeaderBoardId = Constants.LeaderboardBoard1Android;
+            g.scoreTextPrefab = canvas.ScoreTextTemplate;
+            g.spawnPoint = spawnPoint.Transform;
+            g.messagesTransform = canvas.MessageParent;
+            g.moneyPanel = canvas.MoneyPanel;
+            g.musicSource = music;
+            g.menuMusic = sounds.MenuMusic;
+            g.gameMusic = sounds.GameMusic;
+            g.soundSource = sound;
+            g.scoreSound = sounds.ScoreSound;
+            g.openLidSound = sounds.OpenLidSound;
+            g.spawnBallSound = sounds.SpawnBallSound;
+            g.cashRegisterSound = sounds.CashRegisterSound;
+            g.pipeHitSound = [.. sounds.PipeHitSound];
+            g.wallHitSound = [.. sounds.WallHitSound];
+            g.ballHitSound = [.. sounds.BallHitSound];
+            g.errorSound = sounds.ErrorSound;
+            g.lostScoreSound = sounds.LostScoreSound;
+            g.buttonClickSound = sounds.ButtonClickSound;
+            g.menuOpenSound = sounds.MenuOpenSound;
+            g.menuCloseSound = sounds.MenuCloseSound;
+        });
+
+        // Last, so the game manager has found "_GameData" before this starts the game.
+        scene.CreateObject("Auto Start").AddComponent<AutoStartGame>();
+    }
+}

@@ -1,0 +1,193 @@
+using Lumbrava.Engine;
+using Lumbrava.Game.Tests.Support;
+using SecPlayerPrefs;
+
+namespace Lumbrava.Game.Tests.GameFlow;
+
+/// <summary>The save record: read at creation, written at every local save, with the play time counted in game time.</summary>
+public sealed class SavingTests
+{
+    [Fact]
+    public void The_stored_record_is_loaded_at_creation_and_sets_the_coins()
+    {
+        using var game = new GameFlowScene(seedStore: _ =>
+        {
+            SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 420);
+            SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, 12.5f);
+            SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalGames, 7);
+            SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalPoints, 900);
+            SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalGold, 1300);
+        });
+
+        var record = game.Game.GetGameData!;
+        Assert.Equal(420, game.Gold);
+        Assert.Equal(420, record.gold);
+        Assert.Equal(12.5f, record.totalPlayTime);
+        Assert.Equal(7, record.totalGames);
+        Assert.Equal(900, record.totalPoints);
+        Assert.Equal(1300, record.totalGold);
+    }
+
+    [Fact]
+    public void A_first_start_has_a_record_of_zeros()
+    {
+        using var game = new GameFlowScene();
+        var record = game.Game.GetGameData!;
+        Assert.Equal(0, game.Gold);
+        Assert.Equal((0, 0f, 0, 0, 0), (record.gold, record.totalPlayTime, record.totalGames, record.totalPoints, record.totalGold));
+    }
+
+    [Fact]
+    public void A_local_save_writes_the_live_coins_the_totals_and_the_play_time_counted_so_far()
+    {
+        using var game = new GameFlowScene(totalBalls: 2, seedStore: _ =>
+            SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, 100f));
+        game.Start();
+        game.Runner.RunFor(1.5f);
+        game.Game.AddGold(40);
+
+        game.Settle(30);
+
+        Assert.Equal(43, StoredInts.Read(Constants.StorageKey_Gold));
+        Assert.Equal(43, StoredInts.Read(Constants.StorageKey_TotalGold));
+        Assert.Equal(30, StoredInts.Read(Constants.StorageKey_TotalPoints));
+        Assert.Equal(0, StoredInts.Read(Constants.StorageKey_TotalGames));
+        var time = game.Game.GetGameData!.totalPlayTime;
+        Assert.Equal(time, StoredInts.ReadFloat(Constants.StorageKey_TotalPlaytime), 0.001f);
+        Assert.InRange(time, 101.5f, 101.6f);
+    }
+
+    [Fact]
+    public void A_save_flushes_the_store()
+    {
+        using var game = new GameFlowScene(totalBalls: 2);
+        game.Start();
+        var flushes = game.Store.FlushCount;
+        game.Settle(10);
+        Assert.Equal(flushes + 1, game.Store.FlushCount);
+    }
+
+    [Fact]
+    public void Frozen_game_time_adds_nothing_to_the_play_time()
+    {
+        using var game = new GameFlowScene(totalBalls: 2);
+        game.Start();
+        GameTime.TimeScale = 0f;
+        try
+        {
+            game.Runner.RunFor(3f);
+            game.Game.SaveGameDataToCloud();
+        }
+        finally
+        {
+            GameTime.TimeScale = 1f;
+        }
+        Assert.InRange(game.Game.GetGameData!.totalPlayTime, 0f, 0.1f);
+    }
+
+    [Fact]
+    public void Pausing_and_resuming_each_save_locally_and_leave_the_game_running()
+    {
+        using var game = new GameFlowScene(totalBalls: 2);
+        game.Start();
+        var ball = game.CurrentBall;
+        var flushes = game.Store.FlushCount;
+
+        game.Runner.Loop.SetPaused(true);
+        game.Runner.Loop.SetPaused(false);
+
+        Assert.Equal(flushes + 2, game.Store.FlushCount);
+        Assert.Same(ball, game.CurrentBall);
+        Assert.True(game.InGameBar.ActiveSelf);
+    }
+
+    [Fact]
+    public void Quitting_saves_and_schedules_the_four_reminders_from_now()
+    {
+        using var capture = Log.Capture();
+        using var game = new GameFlowScene(configure: g => g.localNow = () => new DateTime(2025, 8, 31, 10, 0, 0, DateTimeKind.Local));
+        game.Runner.Step();
+        var flushes = game.Store.FlushCount;
+
+        game.Runner.Loop.Quit();
+
+        Assert.True(game.Store.FlushCount > flushes);
+        Assert.True(capture.Contains(LogLevel.Info, "No notification service: no notifications to cancel."));
+        string[] expected =
+        [
+            Reminder("Notify_1w", "2025-09-07 10:00"),
+            Reminder("Notify_1m", "2025-09-30 10:00"),
+            Reminder("Notify_6m", "2026-02-28 10:00"),
+            Reminder("Notify_1y", "2026-08-31 10:00"),
+        ];
+        var scheduled = capture.Entries.Where(e => e.Message.StartsWith("No notification service: reminder", StringComparison.Ordinal))
+            .Select(e => e.Message).ToArray();
+        Assert.Equal(expected, scheduled);
+    }
+
+    [Fact]
+    public void Quitting_with_notifications_switched_off_saves_and_schedules_nothing()
+    {
+        using var capture = Log.Capture();
+        using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowNotifications, false));
+        game.Runner.Step();
+        var flushes = game.Store.FlushCount;
+
+        game.Runner.Loop.Quit();
+
+        Assert.True(game.Store.FlushCount > flushes);
+        Assert.DoesNotContain(capture.Entries, e => e.Message.StartsWith("No notification service", StringComparison.Ordinal));
+    }
+
+    private static string Reminder(string key, string time) =>
+        $"No notification service: reminder \"{Quendrix.Scripts.Utils.Helpers.GetLocalizedString("NOTIFICATIONS", key)}\" for {time} not scheduled.";
+
+    [Theory]
+    [InlineData(400f, true)]
+    [InlineData(500f, false)]
+    [InlineData(600f, false)]
+    public void A_cloud_record_is_adopted_whole_only_with_strictly_more_play_time(float localPlayTime, bool adopted)
+    {
+        using var game = new GameFlowScene(seedStore: _ =>
+        {
+            SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10);
+            SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, localPlayTime);
+            SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalGames, 1);
+        });
+        var cloud = new GameData { gold = 777, totalPlayTime = 500f, totalGames = 40, totalPoints = 9000, totalGold = 5000 };
+
+        CloudLoaded(game, cloud.ToJson());
+
+        var record = game.Game.GetGameData!;
+        if (adopted)
+        {
+            Assert.Equal((777, 500f, 40, 9000, 5000), (record.gold, record.totalPlayTime, record.totalGames, record.totalPoints, record.totalGold));
+            Assert.Equal(777, game.Gold);
+        }
+        else
+        {
+            Assert.Equal((10, localPlayTime, 1), (record.gold, record.totalPlayTime, record.totalGames));
+            Assert.Equal(10, game.Gold);
+        }
+    }
+
+    [Theory]
+    [InlineData("not a record")]
+    [InlineData("")]
+    public void A_cloud_text_that_is_no_record_leaves_the_record_and_the_coins(string text)
+    {
+        using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10));
+        var before = game.Game.GetGameData;
+
+        CloudLoaded(game, text);
+
+        Assert.Same(before, game.Game.GetGameData);
+        Assert.Equal(10, game.Gold);
+    }
+
+    // The online service has no way in yet, so its answer is handed to the manager's listener directly.
+    private static void CloudLoaded(GameFlowScene game, string data) =>
+        typeof(Quendrix.Scripts.GameHandler)
+            .GetMethod("GooglePlayGamesManager_OnGameLoaded", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
+            .Invoke(game.Game, [data]);
+}
