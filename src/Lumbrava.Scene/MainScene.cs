@@ -52,6 +52,12 @@ public static class MainScene
         spawnPoint.Transform.Position = BoardPosition;
         scene.CreateObject("_GameData");
 
+        // The language is selected, and the quality default for old devices applied, before the
+        // settings are restored from them.
+        scene.CreateObject("LocaleManager").AddComponent<LocaleManager>();
+        scene.CreateObject("SDKVersionChecker").AddComponent<Assets.Quendrix.Scripts.SDKVersionChecker>();
+        // Before the interface: the board chooser reads the preview's boards as the scene loads.
+        var preview = BoardPreviewStand.Build(scene);
         var canvas = GameCanvas.Build(scene);
 
         scene.CreateObject("CameraHandler").AddComponent<CameraHandler>(c =>
@@ -73,6 +79,7 @@ public static class MainScene
             g.ballPrefabs = [BallTemplates.Standard()];
             g.boardPrefab = BoardTemplates.Traditional();
             g.boardMaterial = BoardFinishes.Oak();
+            g.boardPreview = preview;
             g.currentLeaderBoardId = Constants.LeaderboardBoard1Android;
             g.scoreTextPrefab = canvas.ScoreTextTemplate;
             g.spawnPoint = spawnPoint.Transform;
@@ -95,8 +102,5 @@ public static class MainScene
             g.menuOpenSound = sounds.MenuOpenSound;
             g.menuCloseSound = sounds.MenuCloseSound;
         });
-
-        // Last, so the game manager has found "_GameData" before this starts the game.
-        scene.CreateObject("Auto Start").AddComponent<AutoStartGame>();
     }
 }

@@ -16,6 +16,7 @@ internal sealed record CommandLine
           --quit-after <seconds>   quit after this many seconds
           --benchmark              draw a 300-object board and print frames per second
           --demo interface         show a sample screen of every interface control
+          --walk <script>          play a walk-through script (clicks, keys, waits, screenshots), then quit
           --help                   show this text
         """;
 
@@ -33,6 +34,9 @@ internal sealed record CommandLine
     public string? Demo { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>A walk-through script to play in the game, which then quits.</summary>
+    public string? WalkScript { get; init; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -59,6 +63,11 @@ internal sealed record CommandLine
                         return null;
                     }
                     options = options with { Demo = demo };
+                    break;
+                case "--walk":
+                    if (!TakeValue(args, ref i, arg, out var walk, out error))
+                        return null;
+                    options = options with { WalkScript = walk };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dataDir, out error))

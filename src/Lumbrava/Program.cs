@@ -4,9 +4,11 @@ using Lumbrava.Desktop.Interface;
 using Lumbrava.Desktop.Window;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Platform;
 using Lumbrava.Engine.Storage;
 using Lumbrava.Scene;
+using Lumbrava.Walkthrough;
 
 var options = CommandLine.Parse(args, out var error);
 if (options is null)
@@ -41,6 +43,17 @@ try
     Quality.Remember(Preferences.Store);
     Application.UseUrlOpener(new SystemUrlOpener());
 
+    IReadOnlyList<WalkStep>? walk = null;
+    if (options.WalkScript is { } walkPath)
+    {
+        walk = WalkScript.Parse(File.ReadAllLines(walkPath), out var walkError);
+        if (walk is null)
+        {
+            Log.Error(walkError!);
+            return 2;
+        }
+    }
+
     using var host = new DesktopHost();
     using var audio = RaylibAudioBackend.Open();
     AudioOutput.Use(audio);
@@ -48,6 +61,14 @@ try
         Scene.Load(InterfaceDemo.Name, InterfaceDemo.Build);
     else
         Scene.Load(MainScene.Name, MainScene.Build);
+    WalkDriver? walkDriver = null;
+    if (walk is not null)
+    {
+        var walkInput = new WalkInput(host.Input);
+        PointerInput.Use(walkInput);
+        walkDriver = new WalkDriver(walk, walkInput, host.Drawing);
+        host.FrameStarting += walkDriver.BeforeFrame;
+    }
     host.Run(new RunLimits
     {
         Frames = options.Frames,
@@ -56,7 +77,7 @@ try
     });
     Preferences.Store.Flush();
     Log.Info("Lumbrava closed.");
-    return 0;
+    return walkDriver is { Failed: true } ? 1 : 0;
 }
 catch (Exception exception)
 {

@@ -6,7 +6,7 @@ public sealed class CommandLineTests
     public void Every_option_is_read_with_its_value()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/data", "--screenshot", "shot.png", "--frames", "120", "--quit-after", "2.5"], out var error);
+            ["--data-dir", "/tmp/data", "--screenshot", "shot.png", "--frames", "120", "--quit-after", "2.5", "--walk", "menus.walk"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -14,6 +14,7 @@ public sealed class CommandLineTests
         Assert.Equal("shot.png", options.ScreenshotPath);
         Assert.Equal(120, options.Frames);
         Assert.Equal(2.5, options.QuitAfterSeconds);
+        Assert.Equal("menus.walk", options.WalkScript);
         Assert.False(options.Benchmark);
     }
 

@@ -21,16 +21,19 @@ public sealed class DesktopHost : IDisposable
     public const int DefaultFrameRate = 60;
 
     private readonly Stopwatch _clock = new();
-    private bool? _inBackground;
+    private readonly ForegroundWatch _foreground;
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedVSync;
     private bool _disposed;
 
     public DesktopHost(WindowOptions? options = null)
     {
+        // The window's multisampling is fixed when it opens, so it asks for the most any level
+        // wants: the levels below draw the scene into a plain, smaller target, which stays
+        // unsmoothed, and a level chosen later in the run gets its smoothing at once.
         options ??= new WindowOptions
         {
-            Antialiasing = Quality.Current.Antialiasing,
+            Antialiasing = Quality.Levels.Max(l => l.Antialiasing),
             VSync = Quality.VSyncCount > 0,
         };
         Window = DesktopWindow.Open(options);
@@ -40,6 +43,7 @@ public sealed class DesktopHost : IDisposable
         Drawing = new SceneDrawStage();
         Drawing.Overlays.Add(new InterfacePainter());
         Loop = new FrameLoop { Input = new InputStage(), Drawing = Drawing };
+        _foreground = new ForegroundWatch(Loop.SetPaused);
     }
 
     public DesktopWindow Window { get; }
@@ -54,6 +58,9 @@ public sealed class DesktopHost : IDisposable
     public bool Uncapped { get; set; }
 
     public int FrameCount { get; private set; }
+
+    /// <summary>Raised before each frame's engine steps with the frame's real seconds (scripted walk-throughs).</summary>
+    public event Action<float>? FrameStarting;
 
     /// <summary>Runs frames until the window closes, the app quits or a limit is reached; then the app-quit step.</summary>
     public void Run(RunLimits? limits = null)
@@ -84,6 +91,7 @@ public sealed class DesktopHost : IDisposable
         WatchForeground();
         Screen.SetSize(Window.Width, Window.Height);
         var deltaTime = FrameCount == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
+        FrameStarting?.Invoke(deltaTime);
         Loop.RunFrame(deltaTime);
         FrameCount++;
     }
@@ -139,18 +147,6 @@ public sealed class DesktopHost : IDisposable
         return refresh > 0 ? refresh : DefaultFrameRate;
     }
 
-    private void WatchForeground()
-    {
-        var inBackground = Window.IsInBackground;
-        if (_inBackground is null)
-        {
-            _inBackground = inBackground;
-            return;
-        }
-        if (_inBackground == inBackground)
-            return;
-        _inBackground = inBackground;
-        Log.Info(inBackground ? "App paused." : "App resumed.");
-        Loop.SetPaused(inBackground);
-    }
+    // Losing the focus or being minimised is the desktop's going to the background.
+    private void WatchForeground() => _foreground.Observe(Window.IsInBackground);
 }

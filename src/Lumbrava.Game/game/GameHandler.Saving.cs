@@ -46,6 +46,13 @@ public sealed partial class GameHandler
         var record = Record;
         record.gold = SecurePlayerPrefs.GetInt(Constants.StorageKey_Gold, 0);
         record.totalPlayTime = SecurePlayerPrefs.GetFloat(Constants.StorageKey_TotalPlaytime, 0f);
+        // A play time that is no number, or below nothing, would never again compare with a cloud
+        // copy and would spoil every later sum; it reads as none counted yet.
+        if (!float.IsFinite(record.totalPlayTime) || record.totalPlayTime < 0f)
+        {
+            Log.Warning($"Stored play time '{record.totalPlayTime}' is not a number of seconds; counting from 0.");
+            record.totalPlayTime = 0f;
+        }
         record.totalGames = SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalGames, 0);
         record.totalPoints = SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalPoints, 0);
         record.totalGold = SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalGold, 0);
@@ -73,6 +80,16 @@ public sealed partial class GameHandler
     }
 
     public void LoadGameDataFromCloud() => GooglePlayGamesManager.Instance.LoadFromCloud();
+
+    // A local save and then a cloud save, in one call.
+    private void SaveData()
+    {
+        SaveGameDataLocally();
+        SaveGameDataToCloud();
+    }
+
+    // Deletes every entry of the preference store, the settings included.
+    private void ClearPlayerPrefs() => SecurePlayerPrefs.DeleteAll();
 
     private void UpdateTotalPlaytimeToLocalData()
     {

@@ -35,6 +35,7 @@ public sealed partial class GameHandler : Singleton<GameHandler>
     public int dailyRewardCoins = 150;
     public ReactiveProperty<int> gold = new(0);
     public string? currentLeaderBoardId;
+    internal BoardPreview? boardPreview;
     public int currentBoardMinPoints;
     public int currentBoardMaxPoints;
     internal MoneyPanel? moneyPanel;
@@ -87,6 +88,9 @@ public sealed partial class GameHandler : Singleton<GameHandler>
     private bool _hasFailedBalls;
     private SceneObject? currentBallGO;
     private Ball? currentBall;
+
+    /// <summary>The board chooser's 3D preview, its board list and its current finish.</summary>
+    public BoardPreview? BoardPreview => boardPreview;
 
     public bool HasFailedBalls
     {

@@ -168,6 +168,9 @@ public class UIManager : Singleton<UIManager>
 
     public bool HasActivePanels() => _activePanels.Count > 0;
 
+    /// <summary>The open panels, bottom first.</summary>
+    internal IReadOnlyList<SceneObject> OpenPanels => [.. _activePanels.Reverse()];
+
     private bool CloseTopPanelIfClosable()
     {
         if (_activePanels.Count == 0)

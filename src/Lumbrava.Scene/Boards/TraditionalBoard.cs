@@ -261,6 +261,8 @@ public static class TraditionalBoard
     private static (MeshRenderer Lid, Transform Spot) BuildLauncher(SceneObject face, BoardPalette palette)
     {
         var launcherObject = face.AddChild("Launcher");
+        // The ball supply must not run on the board chooser's preview copy.
+        launcherObject.Tag = BoardPreview.DisableForPreviewTag;
         var lidCentreZ = ArcCentreZ + 1.0f;
         launcherObject.Transform.LocalPosition = new Vector3(LaneMiddle, 0f, lidCentreZ);
 

@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Scene.Finishes;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 using EngineScene = Lumbrava.Engine.Scene;
@@ -47,9 +48,35 @@ public sealed class GameCanvas
 
     public SceneObject Background { get; private init; } = null!;
 
-    public UIPanel MainMenu { get; private init; } = null!;
+    public MainMenu MainMenu { get; private init; } = null!;
 
-    public UIPanel InGameMenu { get; private init; } = null!;
+    public Options Options { get; private init; } = null!;
+
+    /// <summary>The settings controls on the options panel, handed to <see cref="GUIHandler"/>.</summary>
+    public SettingsControlSet Settings { get; private init; } = null!;
+
+    public Shop Shop { get; private init; } = null!;
+
+    /// <summary>The free-coins button's place in the shop, for the free-coins video.</summary>
+    public Button FreeCoinsButton { get; private init; } = null!;
+
+    /// <summary>The countdown text beside the free-coins button, hidden until a cooldown runs.</summary>
+    public TextField FreeCoinsTimer { get; private init; } = null!;
+
+    /// <summary>The shop's pages of offers.</summary>
+    public Assets.Quendrix.Scripts.ScrollSnapRect ShopPages { get; private init; } = null!;
+
+    /// <summary>The tip at the free-coins button, first shown when the shop is opened from the main menu.</summary>
+    public Assets.Quendrix.Scripts.Tooltip FreeCoinsTooltip { get; private init; } = null!;
+
+    /// <summary>The badge on the main menu's shop button, until the free-coins tip has been seen.</summary>
+    public Assets.Quendrix.Scripts.ShowUntilClicked ShopMarker { get; private init; } = null!;
+
+    public QuitConfirm QuitConfirm { get; private init; } = null!;
+
+    public BoardSelect BoardSelection { get; private init; } = null!;
+
+    public InGameMenuPanel InGameMenu { get; private init; } = null!;
 
     public ReplayBalls Replay { get; private init; } = null!;
 
@@ -76,8 +103,16 @@ public sealed class GameCanvas
         var dragHint = DragHint.Build(root);
         var background = InterfaceBuilder.Backdrop(root, "Background").Object;
 
-        var mainMenu = MenuStandIns.BuildMainMenu(root);
-        var inGameMenu = MenuStandIns.BuildInGameMenu(root);
+        var mainMenu = MainMenuScreen.Build(root, out var shopButton);
+        var boardSelection = BoardSelectionScreen.Build(root, BoardFinishes.All());
+        var options = OptionsScreen.Build(root, out var settings);
+        var shop = ShopScreen.Build(root);
+        var quit = QuitConfirmation.Build(root);
+        // The badge on the main menu's shop button stays until the free-coins tip has been seen,
+        // and that tip shows (once) when the shop is opened from there.
+        var shopMarker = AttentionMarker.Add(shopButton, "Tooltip_" + ShopScreen.FreeCoinsTooltipName + "_Shown");
+        shopButton.OnClick.AddListener(shop.FreeCoinsTooltip.ShowTooltip);
+        var inGameMenu = InGameMenuScreen.Build(root);
         var gameOver = GameOverScreen.Build(root, out var finalScore);
         var replay = ReplayOffer.Build(root, out var buy, out var cost);
         var noVideo = NoVideoNotice.Build(root);
@@ -91,6 +126,10 @@ public sealed class GameCanvas
             m.uiPanels =
             [
                 new UIEntry { Identifier = UIIdentifier.MainMenu, Panel = mainMenu.Object },
+                new UIEntry { Identifier = UIIdentifier.BoardSelection, Panel = boardSelection.Object },
+                new UIEntry { Identifier = UIIdentifier.Options, Panel = options.Object },
+                new UIEntry { Identifier = UIIdentifier.Shop, Panel = shop.Shop.Object },
+                new UIEntry { Identifier = UIIdentifier.QuitConfirm, Panel = quit.Object },
                 new UIEntry { Identifier = UIIdentifier.InGameMenu, Panel = inGameMenu.Object },
                 new UIEntry { Identifier = UIIdentifier.GameOver, Panel = gameOver.Object },
                 new UIEntry { Identifier = UIIdentifier.Replay, Panel = replay.Object },
@@ -104,6 +143,8 @@ public sealed class GameCanvas
             g.finalScoreValue = finalScore;
             g.buyReplay = buy;
             g.replayCostText = cost;
+            g.shopPanel = shop.Shop.Object;
+            settings.AssignTo(g);
         });
 
         var messageTemplate = MessagePopup.Template();
@@ -135,6 +176,16 @@ public sealed class GameCanvas
             DragHelp = dragHint.GetComponent<DragHelp>()!,
             Background = background,
             MainMenu = mainMenu,
+            Options = options,
+            Settings = settings,
+            Shop = shop.Shop,
+            FreeCoinsButton = shop.FreeCoinsButton,
+            FreeCoinsTimer = shop.FreeCoinsTimer,
+            ShopPages = shop.Pages,
+            FreeCoinsTooltip = shop.FreeCoinsTooltip,
+            ShopMarker = shopMarker,
+            QuitConfirm = quit,
+            BoardSelection = boardSelection,
             InGameMenu = inGameMenu,
             Replay = replay,
             NoVideo = noVideo,

@@ -36,7 +36,7 @@ internal static class GoldReadout
         count.MaxFontSize = 56f;
 
         var more = PanelParts.IconButton(root, "MoreCoins", IconSprites.Plus, 92f, primary: true);
-        more.Rect().Place(new Vector2(1f, 0.5f), new Vector2(92f), new Vector2(-22f, 0f));
+        more.Rect().Place(new Vector2(1f, 0.5f), new Vector2(92f), new Vector2(-22f - 46f, 0f), pivot: PanelParts.Middle);
 
         // The info line hangs below the pill's right end, on a dark backing that fits the text.
         var backing = InterfaceBuilder.Image(root, "InfoBacking", style.PillSprite, style.Panel.WithAlpha(0.88f), Vector2.Zero);

@@ -24,6 +24,17 @@ public static class IconSprites
     private static Sprite? _podium;
     private static Sprite? _plus;
     private static Sprite? _touch;
+    private static Sprite? _star;
+    private static Sprite? _lock;
+    private static Sprite? _power;
+    private static Sprite? _close;
+    private static Sprite? _gear;
+    private static Sprite? _bag;
+    private static Sprite? _arrowLeft;
+    private static Sprite? _arrowRight;
+    private static Sprite? _exclamation;
+    private static Sprite? _tailUp;
+    private static Sprite? _tailDown;
 
     public static Sprite Menu => _menu ??= Paint("IconMenu", p => Min(
         Box(p, new(0.5f, 0.28f), new(0.32f, 0.055f), 0.055f),
@@ -84,6 +95,102 @@ public static class IconSprites
     public static Sprite Touch => _touch ??= Paint("IconTouch", p => Min(
         Circle(p, new(0.5f, 0.5f), 0.24f),
         MathF.Abs(Circle(p, new(0.5f, 0.5f), 0.41f)) - 0.045f));
+
+    public static Sprite Star => _star ??= Paint("IconStar", p => StarShape(p, new(0.5f, 0.53f), 0.4f, 0.17f));
+
+    public static Sprite Lock => _lock ??= Paint("IconLock", p =>
+    {
+        var body = Box(p, new(0.5f, 0.66f), new(0.27f, 0.2f), 0.05f);
+        var shackle = Max(MathF.Abs(Circle(p, new(0.5f, 0.42f), 0.16f)) - 0.05f, p.Y - 0.5f);
+        var keyhole = Circle(p, new(0.5f, 0.64f), 0.055f);
+        return Max(Min(body, shackle), -keyhole);
+    });
+
+    /// <summary>The power sign: a ring open at the top with a bar through the gap.</summary>
+    public static Sprite Power => _power ??= Paint("IconPower", p =>
+    {
+        var ring = MathF.Abs(Circle(p, new(0.5f, 0.54f), 0.29f)) - 0.055f;
+        var gap = Box(p, new(0.5f, 0.2f), new(0.13f, 0.2f), 0f);
+        return Min(Max(ring, -gap), Segment(p, new(0.5f, 0.14f), new(0.5f, 0.48f), 0.055f));
+    });
+
+    public static Sprite Close => _close ??= Paint("IconClose", p => Min(
+        Segment(p, new(0.27f, 0.27f), new(0.73f, 0.73f), 0.065f),
+        Segment(p, new(0.73f, 0.27f), new(0.27f, 0.73f), 0.065f)));
+
+    public static Sprite Gear => _gear ??= Paint("IconGear", p =>
+    {
+        var offset = p - new Vector2(0.5f);
+        var angle = MathF.Atan2(offset.Y, offset.X);
+        var rim = 0.3f + 0.07f * Math.Clamp(MathF.Cos(8f * angle) * 2.5f, -1f, 1f);
+        return Max(offset.Length() - rim, -Circle(p, new(0.5f, 0.5f), 0.12f));
+    });
+
+    public static Sprite Bag => _bag ??= Paint("IconBag", p =>
+    {
+        var body = Box(p, new(0.5f, 0.63f), new(0.3f, 0.23f), 0.06f);
+        var handle = Max(MathF.Abs(Circle(p, new(0.5f, 0.4f), 0.14f)) - 0.045f, p.Y - 0.42f);
+        return Min(body, handle);
+    });
+
+    public static Sprite ArrowLeft => _arrowLeft ??= Paint("IconArrowLeft", p => Min(
+        Segment(p, new(0.62f, 0.22f), new(0.34f, 0.5f), 0.075f),
+        Segment(p, new(0.34f, 0.5f), new(0.62f, 0.78f), 0.075f)));
+
+    public static Sprite ArrowRight => _arrowRight ??= Paint("IconArrowRight", p => Min(
+        Segment(p, new(0.38f, 0.22f), new(0.66f, 0.5f), 0.075f),
+        Segment(p, new(0.66f, 0.5f), new(0.38f, 0.78f), 0.075f)));
+
+    public static Sprite Exclamation => _exclamation ??= Paint("IconExclamation", p => Min(
+        Box(p, new(0.5f, 0.39f), new(0.08f, 0.23f), 0.075f),
+        Circle(p, new(0.5f, 0.79f), 0.09f)));
+
+    /// <summary>A bubble's tail: a triangle pointing up, its base along the sprite's lower edge.</summary>
+    public static Sprite TailUp => _tailUp ??= Paint("IconTailUp", p => Triangle(p, new(0.5f, 0.08f), new(1f, 1.02f), new(0f, 1.02f)));
+
+    public static Sprite TailDown => _tailDown ??= Paint("IconTailDown", p => Triangle(p, new(0f, -0.02f), new(1f, -0.02f), new(0.5f, 0.92f)));
+
+    /// <summary>A smooth dot of one colour at its own pixel size (page markers, whose size is their picture's).</summary>
+    public static Sprite Dot(string name, int diameter, Color color)
+    {
+        var texture = new Texture(name, diameter, diameter);
+        var radius = diameter * 0.5f;
+        for (var y = 0; y < diameter; y++)
+        {
+            for (var x = 0; x < diameter; x++)
+            {
+                var distance = Vector2.Distance(new Vector2(x + 0.5f, y + 0.5f), new Vector2(radius));
+                var coverage = Math.Clamp(radius - distance + 0.5f, 0f, 1f);
+                texture.SetPixel(x, y, color.WithAlpha(color.A * coverage));
+            }
+        }
+        texture.MarkChanged();
+        return new Sprite(texture);
+    }
+
+    private static float StarShape(Vector2 p, Vector2 center, float outer, float inner)
+    {
+        var points = new Vector2[10];
+        for (var i = 0; i < points.Length; i++)
+        {
+            var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
+            var radius = i % 2 == 0 ? outer : inner;
+            points[i] = center + new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
+        }
+        return InsidePolygon(p, points) ? -1f : 1f;
+    }
+
+    private static bool InsidePolygon(Vector2 p, Vector2[] points)
+    {
+        var inside = false;
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            if ((points[i].Y > p.Y) != (points[j].Y > p.Y)
+                && p.X < (points[j].X - points[i].X) * (p.Y - points[i].Y) / (points[j].Y - points[i].Y) + points[i].X)
+                inside = !inside;
+        }
+        return inside;
+    }
 
     private static float Magnifier(Vector2 p) => Min(
         MathF.Abs(Circle(p, new(0.42f, 0.42f), 0.25f)) - 0.055f,

@@ -37,9 +37,10 @@ internal static class InGameBar
 
         const float button = 104f;
         var menu = PanelParts.IconButton(strip, "MenuButton", IconSprites.Menu, button);
-        menu.Rect().Place(new Vector2(0f, 0.5f), new Vector2(button), new Vector2(16f, 0f));
+        // Pivots in the middle, so the press feedback shrinks each button about its centre.
+        menu.Rect().Place(new Vector2(0f, 0.5f), new Vector2(button), new Vector2(16f + button / 2f, 0f), pivot: PanelParts.Middle);
         var camera = PanelParts.IconButton(strip, "CameraButton", IconSprites.Camera, button);
-        camera.Rect().Place(new Vector2(0f, 0.5f), new Vector2(button), new Vector2(16f + button + 14f, 0f));
+        camera.Rect().Place(new Vector2(0f, 0.5f), new Vector2(button), new Vector2(16f + button + 14f + button / 2f, 0f), pivot: PanelParts.Middle);
 
         score = PanelParts.Text(strip, "Score", 54f, TextAnchor.MiddleCenter, style.Text, bold: true);
         score.Rect().Stretch(16f + 2 * button + 30f, 0f, 20f, 0f);

@@ -7,8 +7,8 @@ namespace Lumbrava.Scene.Interface;
 
 /// <summary>
 /// Keeps a fixed label of the interface in the selected language: the text field on the same
-/// object shows the entry <see cref="Key"/> of <see cref="Table"/>, fetched again whenever the
-/// language changes.
+/// object shows the entry <see cref="Key"/> of <see cref="Table"/>, its placeholders filled with
+/// <see cref="Arguments"/>, fetched again whenever the language changes.
 /// </summary>
 public sealed class LocalizedText : Component
 {
@@ -17,6 +17,9 @@ public sealed class LocalizedText : Component
     public string Key { get; set; } = "";
 
     public bool UpperCase { get; set; }
+
+    /// <summary>Values for the entry's placeholders ({0}, {1}, ...).</summary>
+    public object[] Arguments { get; set; } = [];
 
     protected override void OnCreate()
     {
@@ -30,7 +33,7 @@ public sealed class LocalizedText : Component
     {
         if (Object.GetComponent<TextField>() is not { } field)
             return;
-        var text = Helpers.GetLocalizedString(Table, Key);
+        var text = Helpers.GetLocalizedString(Table, Key, Arguments);
         field.Text = UpperCase ? text.ToUpperInvariant() : text;
     }
 

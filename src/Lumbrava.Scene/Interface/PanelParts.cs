@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Rendering;
+using Quendrix.Scripts.UI;
 
 namespace Lumbrava.Scene.Interface;
 
@@ -12,6 +13,8 @@ internal static class PanelParts
     public static readonly Vector2 Top = new(0.5f, 1f);
 
     public static InterfaceStyle Style => InterfaceStyle.Current;
+
+    private const float TileTextSize = 28f;
 
     /// <summary>A full-canvas panel object with its fading group, holding a centred card of <paramref name="cardSize"/>.</summary>
     public static SceneObject Dialog(SceneObject canvas, string name, Vector2 cardSize, out SceneObject card)
@@ -48,7 +51,7 @@ internal static class PanelParts
         Color? color = null, bool bold = false) =>
         InterfaceBuilder.Label(parent, name, "", size, alignment, color, bold);
 
-    /// <summary>A wide button with a localised label and, when given, an icon at its left end.</summary>
+    /// <summary>A wide button with a localised label and, when given, an icon at its left end; it gives press feedback and the click cue.</summary>
     public static Button Button(SceneObject parent, string name, string table, string key, bool primary, Sprite? icon,
         Vector2 size, Vector2 position)
     {
@@ -73,10 +76,11 @@ internal static class PanelParts
             glyph.Rect().Place(new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(44f, 0f));
             label.Rect().Stretch(104f, 0f, 40f, 0f);
         }
+        button.Object.AddComponent<UIButton>();
         return button;
     }
 
-    /// <summary>A square button that shows only an icon.</summary>
+    /// <summary>A square button that shows only an icon, with press feedback and the click cue.</summary>
     public static Button IconButton(SceneObject parent, string name, Sprite icon, float size, bool primary = false)
     {
         var image = InterfaceBuilder.Image(parent, name, Style.ControlSprite, primary ? Style.Accent : Style.SurfaceRaised, new Vector2(size));
@@ -86,6 +90,38 @@ internal static class PanelParts
         button.Colors = Style.ButtonColors;
         var glyph = InterfaceBuilder.Image(image.Object, "Icon", icon, primary ? Style.AccentText : Style.Text, new Vector2(size * 0.62f));
         glyph.RaycastTarget = false;
+        image.Object.AddComponent<UIButton>();
+        return button;
+    }
+
+    /// <summary>The round close button in a card's upper right corner.</summary>
+    public static Button CloseButton(SceneObject card)
+    {
+        const float size = 96f;
+        var close = IconButton(card, "CloseButton", IconSprites.Close, size);
+        close.Rect().Place(new Vector2(1f, 1f), new Vector2(size), new Vector2(-36f - size / 2f, -36f - size / 2f), pivot: Middle);
+        return close;
+    }
+
+    /// <summary>A small square button with an icon above a localised caption.</summary>
+    public static Button Tile(SceneObject parent, string name, string key, Sprite icon, Vector2 size, Vector2 position)
+    {
+        var image = InterfaceBuilder.Image(parent, name, Style.ControlSprite, Style.SurfaceRaised, size);
+        image.Kind = ImageKind.Sliced;
+        image.Rect().Place(Middle, size, position);
+        var button = image.Object.AddComponent<Button>();
+        button.TargetGraphic = image;
+        button.Colors = Style.ButtonColors;
+        var glyph = InterfaceBuilder.Image(image.Object, "Icon", icon, Style.Accent, new Vector2(64f));
+        glyph.RaycastTarget = false;
+        glyph.Rect().Place(Top, new Vector2(64f), new Vector2(0f, -22f));
+        var caption = Label(image.Object, "Label", "MENU", key, TileTextSize, TextAnchor.MiddleCenter, Style.Text, bold: true);
+        caption.Wrap = false;
+        caption.AutoSize = true;
+        caption.MinFontSize = 20f;
+        caption.MaxFontSize = TileTextSize;
+        caption.Rect().Place(new Vector2(0.5f, 0f), new Vector2(size.X - 20f, 48f), new Vector2(0f, 16f));
+        image.Object.AddComponent<UIButton>();
         return button;
     }
 }

@@ -8,22 +8,31 @@ using Quendrix.Scripts;
 
 namespace Lumbrava.Game.Tests.GameFlow;
 
-/// <summary>The real scene, headless: wired without complaint, and a game under way from its first frames.</summary>
+/// <summary>The real scene, headless: wired without complaint, on the main menu, and a game under way once started.</summary>
 public sealed class MainSceneTests(SynthesizedLibrary sounds) : IClassFixture<SynthesizedLibrary>
 {
     [Fact]
-    public void The_scene_loads_and_starts_a_game_on_the_traditional_board_without_a_warning()
+    public void The_scene_opens_on_the_main_menu_and_a_start_plays_the_traditional_board_without_a_warning()
     {
         using var prefs = new MemoryPrefsScope();
         using var capture = Log.Capture();
         using var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name);
         runner.Step(3);
 
-        Assert.Empty(capture.Messages(LogLevel.Warning));
-        Assert.Empty(capture.Messages(LogLevel.Error));
         var game = GameHandler.Instance;
         var gameData = runner.Scene.FindObject("_GameData")!;
         Assert.Same(gameData.Transform, game.gameDataTransform);
+        Assert.Empty(gameData.Transform.Children);
+        Assert.NotNull(runner.Scene.FindObject("MainMenuPanel"));
+        Assert.True(Quendrix.Scripts.UI.UIManager.Instance.HasActivePanels());
+        Assert.Same(game.menuMusic, game.musicSource!.Clip);
+
+        game.StartSinglePlayer();
+        runner.Step(2);
+
+        Assert.Empty(capture.Messages(LogLevel.Warning));
+        Assert.Empty(capture.Messages(LogLevel.Error));
+        Assert.False(Quendrix.Scripts.UI.UIManager.Instance.HasActivePanels());
         var board = gameData.Transform.FindChild(TraditionalBoard.Name);
         Assert.NotNull(board);
         Assert.Equal(MainScene.BoardPosition, board.Position);
@@ -40,6 +49,8 @@ public sealed class MainSceneTests(SynthesizedLibrary sounds) : IClassFixture<Sy
     {
         using var prefs = new MemoryPrefsScope();
         using var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name);
+        runner.Step();
+        GameHandler.Instance.StartSinglePlayer();
         runner.Step(2);
         var ball = GameHandler.Instance.CurrentBall!;
         var spot = ball.Transform.Position;

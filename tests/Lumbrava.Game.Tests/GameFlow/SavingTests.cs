@@ -1,3 +1,4 @@
+using System.Globalization;
 using Lumbrava.Engine;
 using Lumbrava.Game.Tests.Support;
 using SecPlayerPrefs;
@@ -101,29 +102,51 @@ public sealed class SavingTests
         Assert.True(game.InGameBar.ActiveSelf);
     }
 
-    [Fact]
-    public void Quitting_saves_and_schedules_the_four_reminders_from_now()
+    [Theory]
+    [InlineData("2025-08-31 10:00", "2025-09-07 10:00", "2025-09-30 10:00", "2026-02-28 10:00", "2026-08-31 10:00")]
+    [InlineData("2024-02-29 23:30", "2024-03-07 23:30", "2024-03-29 23:30", "2024-08-29 23:30", "2025-02-28 23:30")]
+    [InlineData("2025-01-31 08:15", "2025-02-07 08:15", "2025-02-28 08:15", "2025-07-31 08:15", "2026-01-31 08:15")]
+    [InlineData("2025-12-31 00:00", "2026-01-07 00:00", "2026-01-31 00:00", "2026-06-30 00:00", "2026-12-31 00:00")]
+    public void Quitting_saves_and_schedules_the_four_reminders_by_calendar_steps_from_now(
+        string now, string week, string month, string halfYear, string year)
     {
         using var capture = Log.Capture();
-        using var game = new GameFlowScene(configure: g => g.localNow = () => new DateTime(2025, 8, 31, 10, 0, 0, DateTimeKind.Local));
+        var start = DateTime.ParseExact(now, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
+        using var game = new GameFlowScene(configure: g => g.localNow = () => start);
         game.Runner.Step();
         var flushes = game.Store.FlushCount;
 
         game.Runner.Loop.Quit();
 
-        Assert.True(game.Store.FlushCount > flushes);
+        Assert.Equal(flushes + 1, game.Store.FlushCount);
         Assert.True(capture.Contains(LogLevel.Info, "No notification service: no notifications to cancel."));
-        string[] expected =
-        [
-            Reminder("Notify_1w", "2025-09-07 10:00"),
-            Reminder("Notify_1m", "2025-09-30 10:00"),
-            Reminder("Notify_6m", "2026-02-28 10:00"),
-            Reminder("Notify_1y", "2026-08-31 10:00"),
-        ];
-        var scheduled = capture.Entries.Where(e => e.Message.StartsWith("No notification service: reminder", StringComparison.Ordinal))
-            .Select(e => e.Message).ToArray();
-        Assert.Equal(expected, scheduled);
+        Assert.Equal([Reminder("Notify_1w", week), Reminder("Notify_1m", month), Reminder("Notify_6m", halfYear), Reminder("Notify_1y", year)],
+            Scheduled(capture));
     }
+
+    [Fact]
+    public void Each_reminder_reads_the_clock_anew_and_the_old_ones_are_cancelled_first()
+    {
+        using var capture = Log.Capture();
+        var reads = 0;
+        var start = new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local);
+        using var game = new GameFlowScene(configure: g => g.localNow = () => start.AddMinutes(reads++));
+        game.Runner.Step();
+
+        game.Runner.Loop.Quit();
+
+        Assert.Equal(
+        [
+            Reminder("Notify_1w", "2025-03-17 12:00"), Reminder("Notify_1m", "2025-04-10 12:01"),
+            Reminder("Notify_6m", "2025-09-10 12:02"), Reminder("Notify_1y", "2026-03-10 12:03"),
+        ], Scheduled(capture));
+        var messages = capture.Entries.Select(e => e.Message).ToList();
+        Assert.True(messages.IndexOf("No notification service: no notifications to cancel.") <
+            messages.FindIndex(m => m.StartsWith("No notification service: reminder", StringComparison.Ordinal)));
+    }
+
+    private static string[] Scheduled(LogCapture capture) =>
+        [.. capture.Entries.Where(e => e.Message.StartsWith("No notification service: reminder", StringComparison.Ordinal)).Select(e => e.Message)];
 
     [Fact]
     public void Quitting_with_notifications_switched_off_saves_and_schedules_nothing()
@@ -141,53 +164,4 @@ public sealed class SavingTests
 
     private static string Reminder(string key, string time) =>
         $"No notification service: reminder \"{Quendrix.Scripts.Utils.Helpers.GetLocalizedString("NOTIFICATIONS", key)}\" for {time} not scheduled.";
-
-    [Theory]
-    [InlineData(400f, true)]
-    [InlineData(500f, false)]
-    [InlineData(600f, false)]
-    public void A_cloud_record_is_adopted_whole_only_with_strictly_more_play_time(float localPlayTime, bool adopted)
-    {
-        using var game = new GameFlowScene(seedStore: _ =>
-        {
-            SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10);
-            SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, localPlayTime);
-            SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalGames, 1);
-        });
-        var cloud = new GameData { gold = 777, totalPlayTime = 500f, totalGames = 40, totalPoints = 9000, totalGold = 5000 };
-
-        CloudLoaded(game, cloud.ToJson());
-
-        var record = game.Game.GetGameData!;
-        if (adopted)
-        {
-            Assert.Equal((777, 500f, 40, 9000, 5000), (record.gold, record.totalPlayTime, record.totalGames, record.totalPoints, record.totalGold));
-            Assert.Equal(777, game.Gold);
-        }
-        else
-        {
-            Assert.Equal((10, localPlayTime, 1), (record.gold, record.totalPlayTime, record.totalGames));
-            Assert.Equal(10, game.Gold);
-        }
-    }
-
-    [Theory]
-    [InlineData("not a record")]
-    [InlineData("")]
-    public void A_cloud_text_that_is_no_record_leaves_the_record_and_the_coins(string text)
-    {
-        using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10));
-        var before = game.Game.GetGameData;
-
-        CloudLoaded(game, text);
-
-        Assert.Same(before, game.Game.GetGameData);
-        Assert.Equal(10, game.Gold);
-    }
-
-    // The online service has no way in yet, so its answer is handed to the manager's listener directly.
-    private static void CloudLoaded(GameFlowScene game, string data) =>
-        typeof(Quendrix.Scripts.GameHandler)
-            .GetMethod("GooglePlayGamesManager_OnGameLoaded", System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Instance)!
-            .Invoke(game.Game, [data]);
 }

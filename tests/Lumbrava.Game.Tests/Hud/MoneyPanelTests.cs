@@ -143,7 +143,7 @@ public sealed class MoneyPanelTests
     }
 
     [Fact]
-    public void The_more_coins_button_asks_for_the_shop()
+    public void The_more_coins_button_opens_the_shop()
     {
         using var rig = Started();
         Quendrix.Scripts.UI.UIManager.Instance.ClearActivePanels();
@@ -152,6 +152,7 @@ public sealed class MoneyPanelTests
 
         rig.Click(rig.Canvas.MoneyPanel.moreMoneyButton!);
 
-        Assert.Equal(["Panel with identifier Shop not found."], capture.Messages(LogLevel.Warning));
+        Assert.Empty(capture.Messages(LogLevel.Warning));
+        Assert.True(rig.Canvas.Shop.Object.ActiveSelf);
     }
 }

@@ -38,6 +38,7 @@ internal sealed class CanvasRig : IDisposable
                 g.menuOpenSound = Clip("open");
                 g.menuCloseSound = Clip("close");
                 g.cashRegisterSound = Clip("cash");
+                g.buttonClickSound = Clip("click");
                 g.boardPrefab = new Template("Board", BuildBoard);
                 g.scoreTextPrefab = Canvas.ScoreTextTemplate;
                 g.messagesTransform = Canvas.MessageParent;

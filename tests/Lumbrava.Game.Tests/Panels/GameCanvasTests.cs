@@ -23,9 +23,10 @@ public sealed class GameCanvasTests
 
         var labels = AllBelow<LocalizedText>(rig.Canvas.Root);
         Assert.True(labels.Count > 20);
-        Assert.Empty(capture.Messages(LogLevel.Warning));
         foreach (var label in labels)
         {
+            // Labels on a panel that starts switched off get their text when it first opens.
+            label.Refresh();
             var field = label.Object.GetComponent<TextField>()!;
             Assert.False(string.IsNullOrWhiteSpace(field.Text), label.Key);
             Assert.DoesNotContain("#", field.Text);
@@ -33,6 +34,7 @@ public sealed class GameCanvasTests
             Assert.True(field.Layout.Width <= size.X + 0.5f && field.Layout.Height <= size.Y + 0.5f,
                 $"{label.Table}/{label.Key} \"{field.Text}\" needs {field.Layout.Width} x {field.Layout.Height} in {size}");
         }
+        Assert.Empty(capture.Messages(LogLevel.Warning));
     }
 
     [Fact]
@@ -49,46 +51,37 @@ public sealed class GameCanvasTests
     }
 
     [Fact]
-    public void The_stack_knows_the_panels_of_a_game_and_starts_on_the_main_menu()
+    public void The_stack_starts_on_the_main_menu_and_knows_every_menu_and_play_panel()
     {
         using var rig = new CanvasRig();
-        var ids = rig.Canvas.UIManager.uiPanels.Select(e => e.Identifier);
+        var ids = rig.Canvas.UIManager.uiPanels.Select(e => e.Identifier).ToList();
 
-        Assert.Equal(
-            [UIIdentifier.MainMenu, UIIdentifier.InGameMenu, UIIdentifier.GameOver, UIIdentifier.Replay, UIIdentifier.AdNotAvailable],
-            ids);
+        Assert.Equal(UIIdentifier.MainMenu, ids[0]);
+        Assert.Equal(ids.Count, ids.Distinct().Count());
+        UIPanel[] others = [rig.Canvas.Options, rig.Canvas.Shop, rig.Canvas.QuitConfirm, rig.Canvas.InGameMenu,
+            rig.Canvas.GameOver, rig.Canvas.Replay, rig.Canvas.NoVideo];
+        Assert.Subset(ids.ToHashSet(), new HashSet<UIIdentifier>
+        {
+            UIIdentifier.Options, UIIdentifier.Shop, UIIdentifier.QuitConfirm, UIIdentifier.InGameMenu,
+            UIIdentifier.GameOver, UIIdentifier.Replay, UIIdentifier.AdNotAvailable,
+        });
         Assert.True(rig.Canvas.MainMenu.Object.ActiveSelf);
-        Assert.All(new UIPanel[] { rig.Canvas.GameOver, rig.Canvas.Replay, rig.Canvas.NoVideo, rig.Canvas.InGameMenu },
-            p => Assert.False(p.Object.ActiveSelf));
-        Assert.All(new UIPanel[] { rig.Canvas.MainMenu, rig.Canvas.GameOver, rig.Canvas.Replay, rig.Canvas.NoVideo, rig.Canvas.InGameMenu },
-            p => Assert.True(p.UseBackground && p.IsClosableWithEscape));
+        Assert.All(others, p => Assert.False(p.Object.ActiveSelf));
+        Assert.All(others.Append(rig.Canvas.MainMenu), p => Assert.True(p.UseBackground && p.IsClosableWithEscape));
     }
 
     [Fact]
-    public void The_main_menu_stand_in_starts_a_game_and_the_in_game_menu_stand_in_continues_restarts_and_exits()
+    public void Every_button_of_the_menus_and_play_panels_gives_press_feedback()
     {
         using var rig = new CanvasRig();
-        rig.Step();
-        rig.RunFor(0.4f);
+        SceneObject[] panels = [rig.Canvas.MainMenu.Object, rig.Canvas.Options.Object, rig.Canvas.Shop.Object, rig.Canvas.QuitConfirm.Object,
+            rig.Canvas.InGameMenu.Object, rig.Canvas.GameOver.Object, rig.Canvas.Replay.Object, rig.Canvas.NoVideo.Object,
+            rig.Canvas.InGamePanel.Object];
 
-        rig.Click(Button(rig.Canvas.MainMenu, "Play"));
-        rig.RunFor(0.4f);
-        Assert.False(UIManager.Instance.HasActivePanels());
-        Assert.True(rig.Canvas.InGamePanel.Object.ActiveSelf);
-        UIManager.Instance.HideDragHelp();
+        var buttons = panels.SelectMany(AllBelow<Button>).ToList();
 
-        UIManager.Instance.ActivatePanel(UIIdentifier.InGameMenu);
-        rig.RunFor(0.4f);
-        rig.Click(Button(rig.Canvas.InGameMenu, "Return"));
-        rig.RunFor(0.4f);
-        Assert.False(UIManager.Instance.HasActivePanels());
-
-        UIManager.Instance.ActivatePanel(UIIdentifier.InGameMenu);
-        rig.RunFor(0.4f);
-        rig.Click(Button(rig.Canvas.InGameMenu, "Exit"));
-        rig.RunFor(0.4f);
-        Assert.True(rig.Canvas.MainMenu.Object.ActiveSelf);
-        Assert.False(rig.Canvas.InGamePanel.Object.ActiveSelf);
+        Assert.True(buttons.Count > 30);
+        Assert.All(buttons, b => Assert.True(b.Object.GetComponent<UIButton>() is not null, b.Object.Name));
     }
 
     [Fact]
@@ -107,7 +100,4 @@ public sealed class GameCanvasTests
         Assert.InRange(text.Color.A, 0.3f, 0.7f);
         Assert.Equal(text.Color.A * FloatingScore.Shade.A, shadow.Color.A, 3);
     }
-
-    private static Button Button(UIPanel panel, string name) =>
-        panel.Object.Transform.FindChild("Card")!.FindChild(name)!.Object.GetComponent<Button>()!;
 }

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Physics;
+using Lumbrava.Engine.Rendering;
+using Lumbrava.Scene.Boards;
+using EngineScene = Lumbrava.Engine.Scene;
+
+namespace Lumbrava.Game.Tests.PlayField.Moving;
+
+/// <summary>
+/// Small scenes for the moving pieces: a level board face with a solid top at height 0 (its
+/// coordinates are the world's), and steel balls made as the game's ball template makes them,
+/// without the game's ball component, so contacts play no cues and reach no manager.
+/// </summary>
+internal static class MovingRig
+{
+    public static Material Brass() => new("Brass", Color.FromHex("#E3B65A"), 0.9f);
+
+    /// <summary>A face object at the world origin over a wide solid slab.</summary>
+    public static SceneObject Face(EngineScene scene)
+    {
+        var slab = scene.CreateObject("Slab");
+        slab.Tag = BoardTags.Wall;
+        slab.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);
+        slab.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(12f, 0.3f, 12f);
+            c.Material = new PhysicsMaterial { Friction = 0.3f, Bounciness = 0f };
+        });
+        return scene.CreateObject("Face");
+    }
+
+    public static RigidBody Ball(EngineScene scene, Vector2 at)
+    {
+        var ball = scene.CreateObject("Ball");
+        ball.Tag = BoardTags.Ball;
+        ball.Transform.LocalPosition = new Vector3(at.X, BallTemplates.Radius, at.Y);
+        ball.Transform.LocalScale = new Vector3(2f * BallTemplates.Radius);
+        ball.AddComponent<SphereCollider>(c =>
+        {
+            c.Radius = 0.5f;
+            c.Material = BallTemplates.Surface;
+        });
+        return ball.AddComponent<RigidBody>(b =>
+        {
+            b.Mass = BallTemplates.Mass;
+            b.Drag = BallTemplates.Drag;
+            b.AngularDrag = BallTemplates.AngularDrag;
+            b.ContinuousCollision = true;
+        });
+    }
+
+    /// <summary>The quaternion angle between two rotations, in degrees.</summary>
+    public static float AngleBetween(Quaternion a, Quaternion b)
+    {
+        var dot = MathF.Min(1f, MathF.Abs(Quaternion.Dot(Quaternion.Normalize(a), Quaternion.Normalize(b))));
+        return 2f * MathF.Acos(dot) * 180f / MathF.PI;
+    }
+}
+
+/// <summary>Counts the physics steps its object has been given.</summary>
+internal sealed class StepCounter : Behaviour
+{
+    public int Steps { get; private set; }
+
+    protected override void OnPhysicsStep() => Steps++;
+}
+
+/// <summary>Collects the contacts that begin on its object.</summary>
+internal sealed class ContactLog : Behaviour, ICollisionListener
+{
+    public List<Collision> Contacts { get; } = [];
+
+    public void OnCollisionBegin(Collision collision) => Contacts.Add(collision);
+}
