@@ -35,6 +35,7 @@ public static class MainScene
 
     public static void Build(EngineScene scene, SoundLibrary sounds)
     {
+        PlayPhysics.Apply(scene);
         // The game manager's object and its sources come first: the panel stack plays its cues
         // through them as soon as it is created.
         var manager = scene.CreateObject("GameHandler");

@@ -17,15 +17,19 @@ public static class BoardPreviewStand
     /// <summary>Where the copy stands: clear of the play field and of anything a game places.</summary>
     public static readonly Vector3 Position = new(60f, 0f, 0f);
 
-    public const float FieldOfView = 30f;
+    public const float FieldOfView = 38f;
 
     /// <summary>How far the view is from the copy, and how far it leans from straight down towards the board's foot.</summary>
-    public const float Distance = 34f;
+    public const float Distance = 39f;
 
-    public const float LeanDegrees = 12f;
+    public const float LeanDegrees = 35f;
 
-    /// <summary>The middle of a turned board, which lies about half a unit towards its foot from its root.</summary>
-    public static readonly Vector3 Aim = new(0f, 0f, -0.45f);
+    /// <summary>
+    /// Where the view looks: from the middle of a turned board (half a unit towards its foot from
+    /// its root) a little further towards the foot, so the board sits in the middle of the open
+    /// space between the chooser's cards.
+    /// </summary>
+    public static readonly Vector3 Aim = new(0f, 0f, -1.05f);
 
     private const int ViewPriority = 10;
 

@@ -14,9 +14,12 @@ namespace Lumbrava.Scene.Interface;
 /// </summary>
 internal static class BoardSelectionScreen
 {
-    public static readonly Vector2 HeaderSize = new(1000f, 400f);
-    public static readonly Vector2 FooterSize = new(1000f, 450f);
+    public static readonly Vector2 HeaderSize = new(1000f, 330f);
+    public static readonly Vector2 FooterSize = new(1000f, 500f);
     public const float Margin = 40f;
+
+    /// <summary>The header starts below the gold read-out, which stays on screen over every panel.</summary>
+    public const float HeaderTop = 190f;
     public const float ArrowSize = 150f;
     public const float SwatchSize = 150f;
     public const float SwatchGap = 56f;
@@ -32,19 +35,19 @@ internal static class BoardSelectionScreen
         panel.AddComponent<FadeGroup>();
 
         var header = Card(panel, "Header", HeaderSize);
-        header.Rect().Place(PanelParts.Top, HeaderSize, new Vector2(0f, -Margin));
+        header.Rect().Place(PanelParts.Top, HeaderSize, new Vector2(0f, -HeaderTop));
         var close = PanelParts.CloseButton(header);
         var title = PanelParts.Label(header, "Title", "MENU", "ChooseBoard", style.SmallSize, TextAnchor.MiddleCenter, style.TextMuted,
             bold: true, upperCase: true);
-        title.Rect().Place(PanelParts.Top, new Vector2(HeaderSize.X - 300f, 70f), new Vector2(0f, -48f));
+        title.Rect().Place(PanelParts.Top, new Vector2(HeaderSize.X - 400f, 60f), new Vector2(0f, -28f));
         var name = PanelParts.Text(header, "BoardName", 84f, TextAnchor.MiddleCenter, style.Accent, bold: true);
-        name.Rect().Place(PanelParts.Top, new Vector2(HeaderSize.X - 80f, 120f), new Vector2(0f, -130f));
+        name.Rect().Place(PanelParts.Top, new Vector2(HeaderSize.X - 280f, 110f), new Vector2(0f, -82f));
         name.Wrap = false;
         name.AutoSize = true;
         name.MinFontSize = 44f;
         name.MaxFontSize = 84f;
         var description = PanelParts.Text(header, "Description", style.BodySize, TextAnchor.MiddleCenter, style.Text);
-        description.Rect().Place(PanelParts.Top, new Vector2(HeaderSize.X - 100f, 130f), new Vector2(0f, -255f));
+        description.Rect().Place(PanelParts.Top, new Vector2(HeaderSize.X - 100f, 120f), new Vector2(0f, -195f));
         description.AutoSize = true;
         description.MinFontSize = 30f;
         description.MaxFontSize = style.BodySize;
@@ -57,7 +60,7 @@ internal static class BoardSelectionScreen
         var count = CountPill(footer);
         var styleTitle = PanelParts.Label(footer, "StyleTitle", "MENU", "ChooseStyle", style.SmallSize, TextAnchor.MiddleCenter,
             style.TextMuted, bold: true, upperCase: true);
-        styleTitle.Rect().Place(PanelParts.Top, new Vector2(FooterSize.X - 120f, 60f), new Vector2(0f, -62f));
+        styleTitle.Rect().Place(PanelParts.Top, new Vector2(FooterSize.X - 120f, 60f), new Vector2(0f, -50f));
         var buttons = FinishButtons(footer, finishes);
         var start = PanelParts.Button(footer, "Start", "MENU", "Start", primary: true, IconSprites.Play,
             new Vector2(FooterSize.X - 200f, style.ButtonHeight), Vector2.Zero);
@@ -129,7 +132,7 @@ internal static class BoardSelectionScreen
     {
         var style = PanelParts.Style;
         var row = footer.AddRectChild("Finishes");
-        row.Rect().Place(PanelParts.Top, new Vector2(FooterSize.X - 120f, SwatchSize + 30f), new Vector2(0f, -110f));
+        row.Rect().Place(PanelParts.Top, new Vector2(FooterSize.X - 120f, SwatchSize + 30f), new Vector2(0f, -112f));
         var buttons = new List<MaterialButton>();
         var width = finishes.Count * SwatchSize + (finishes.Count - 1) * SwatchGap;
         for (var i = 0; i < finishes.Count; i++)

@@ -1,3 +1,4 @@
+using Lumbrava.Engine.Interface;
 using Quendrix.Scripts.UI;
 
 namespace Lumbrava.Game.Tests.Panels;
@@ -45,5 +46,34 @@ public sealed class DragHintTests
         Assert.Equal(0f, hand.LocalPosition.Y, 3);
         rig.RunFor(0.8f);
         Assert.Equal(-300f, hand.LocalPosition.Y, 0);
+    }
+
+    [Fact]
+    public void The_looping_hint_graphic_waits_paused_swings_while_shown_and_starts_over_each_time()
+    {
+        DragTutorial? tutorial = null;
+        using var rig = new PanelRig((r, _) =>
+        {
+            var graphic = r.Canvas.AddRectChild("Tutorial");
+            graphic.SetActive(false);
+            tutorial = graphic.AddComponent<DragTutorial>();
+        });
+        var graphic = tutorial!.Object;
+
+        graphic.SetActive(true);
+        rig.RunFor(0.4f);
+        Assert.Equal(-150f, graphic.Transform.LocalPosition.Y, 0);
+
+        graphic.SetActive(false);
+        rig.RunFor(0.4f);
+        Assert.Equal(-150f, graphic.Transform.LocalPosition.Y, 0);
+        Assert.False(tutorial.movement!.IsPlaying);
+
+        graphic.SetActive(true);
+        Assert.Equal(0f, graphic.Transform.LocalPosition.Y, 3);
+        rig.RunFor(0.8f);
+        Assert.Equal(-300f, graphic.Transform.LocalPosition.Y, 0);
+        rig.RunFor(0.8f);
+        Assert.Equal(0f, graphic.Transform.LocalPosition.Y, 0);
     }
 }

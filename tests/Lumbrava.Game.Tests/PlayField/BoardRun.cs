@@ -122,6 +122,7 @@ internal sealed class BoardRun : IDisposable
 
     private void Build(EngineScene scene, int totalBalls)
     {
+        PlayPhysics.Apply(scene);
         GameData = scene.CreateObject("_GameData");
         var spawn = scene.CreateObject("Board Spawn");
         Views = CameraRigBuilder.Build(scene, spawn.Transform.Position);

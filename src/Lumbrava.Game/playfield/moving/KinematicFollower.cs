@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Lumbrava.Engine;
 
@@ -62,10 +63,10 @@ public sealed class KinematicFollower : Behaviour
         Transform.SetPositionAndRotation(Vector3.Lerp(_fromPosition, _toPosition, t), Quaternion.Slerp(_fromRotation, _toRotation, t));
     }
 
-    private bool IsGuided(out Transform target)
+    private bool IsGuided([NotNullWhen(true)] out Transform? target)
     {
-        target = guide!;
-        return _tracking && guide is not null && !guide.Object.IsDestroyed;
+        target = guide;
+        return _tracking && target is not null && !target.Object.IsDestroyed;
     }
 
     private (Vector3 Position, Quaternion Rotation) Sample(Transform target) =>

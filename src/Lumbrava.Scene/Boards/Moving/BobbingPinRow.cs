@@ -7,9 +7,9 @@ using Lumbrava.Engine.Rendering;
 namespace Lumbrava.Scene.Boards.Moving;
 
 /// <summary>
-/// A straight row of brass pins that dip into the face and rise again one after another
-/// (<see cref="NailSnake"/> with a <see cref="SnakeNail"/> on each pin). Each pin is tagged "Pin"
-/// and sits on a kinematic body, so a rising pin lifts a ball off it.
+/// A straight row of round-headed brass pins that dip into the face and rise again one after
+/// another (<see cref="NailSnake"/> with a <see cref="SnakeNail"/> on each pin). Each pin is tagged
+/// "Pin" and sits on a kinematic body, so a rising pin pushes a ball off it.
 /// </summary>
 internal static class BobbingPinRow
 {
@@ -45,21 +45,38 @@ internal static class BobbingPinRow
         });
     }
 
+    // Round-headed: a ball over a rising pin is tipped off its head to one side. A flat head would
+    // lift it straight up into the glass and squeeze it out of the board.
     private static void Pin(SceneObject row, string name, Vector2 at, Material material)
     {
         var pin = row.AddChild(name);
         pin.Tag = BoardTags.Pin;
         pin.Transform.LocalPosition = new Vector3(at.X, Height / 2f, at.Y);
-        pin.Transform.LocalScale = new Vector3(Pins.Radius * 2f, Height, Pins.Radius * 2f);
         pin.AddComponent<RigidBody>(b =>
         {
             b.IsKinematic = true;
             b.UseGravity = false;
         });
-        pin.AddComponent<CylinderCollider>(c => c.Material = Pins.Surface);
-        pin.AddComponent<MeshRenderer>(r =>
+        pin.AddComponent<CapsuleCollider>(c =>
+        {
+            c.Radius = Pins.Radius;
+            c.Height = Height;
+            c.Material = Pins.Surface;
+        });
+        var shaft = pin.AddChild($"{name} Shaft");
+        shaft.Transform.LocalPosition = new Vector3(0f, -Pins.Radius / 2f, 0f);
+        shaft.Transform.LocalScale = new Vector3(Pins.Radius * 2f, Height - Pins.Radius, Pins.Radius * 2f);
+        shaft.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = Mesh.Cylinder;
+            r.SharedMaterial = material;
+        });
+        var head = pin.AddChild($"{name} Head");
+        head.Transform.LocalPosition = new Vector3(0f, Height / 2f - Pins.Radius, 0f);
+        head.Transform.LocalScale = new Vector3(Pins.Radius * 2f);
+        head.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Sphere;
             r.SharedMaterial = material;
         });
         pin.AddComponent<SnakeNail>();

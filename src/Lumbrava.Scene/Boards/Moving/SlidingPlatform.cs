@@ -58,10 +58,10 @@ internal static class SlidingPlatform
         });
         block.AddComponent<KinematicFollower>(f => f.guide = guide.Transform);
 
-        var look = block.AddChild($"{name} Shape");
-        look.Transform.LocalPosition = new Vector3(0f, Lift + Height / 2f, 0f);
-        look.Transform.LocalScale = new Vector3(size.X, Height, size.Y);
-        look.AddComponent<MeshRenderer>(r =>
+        var shape = block.AddChild($"{name} Shape");
+        shape.Transform.LocalPosition = new Vector3(0f, Lift + Height / 2f, 0f);
+        shape.Transform.LocalScale = new Vector3(size.X, Height, size.Y);
+        shape.AddComponent<MeshRenderer>(r =>
         {
             r.Mesh = Mesh.Cube;
             r.SharedMaterial = material;

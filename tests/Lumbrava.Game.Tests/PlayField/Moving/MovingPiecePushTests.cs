@@ -159,11 +159,11 @@ public sealed class MovingPiecePushTests
         return outside.Length();
     }
 
-    /// <summary>From a point to the solid upright cylinder of a bobbing pin centred at <paramref name="centre"/>.</summary>
+    /// <summary>From a point to the solid round-ended pin of a bobbing row centred at <paramref name="centre"/>.</summary>
     private static float DistanceToPin(Vector3 point, Vector3 centre)
     {
-        var across = MathF.Max(new Vector2(point.X - centre.X, point.Z - centre.Z).Length() - Pins.Radius, 0f);
-        var along = MathF.Max(MathF.Abs(point.Y - centre.Y) - BobbingPinRow.Height / 2f, 0f);
-        return MathF.Sqrt(across * across + along * along);
+        var reach = BobbingPinRow.Height / 2f - Pins.Radius;
+        var nearest = centre with { Y = Math.Clamp(point.Y, centre.Y - reach, centre.Y + reach) };
+        return MathF.Max(Vector3.Distance(point, nearest) - Pins.Radius, 0f);
     }
 }

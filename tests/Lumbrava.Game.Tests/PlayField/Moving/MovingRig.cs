@@ -16,9 +16,10 @@ internal static class MovingRig
 {
     public static Material Brass() => new("Brass", Color.FromHex("#E3B65A"), 0.9f);
 
-    /// <summary>A face object at the world origin over a wide solid slab.</summary>
+    /// <summary>A face object at the world origin over a wide solid slab, simulated as the boards are.</summary>
     public static SceneObject Face(EngineScene scene)
     {
+        PlayPhysics.Apply(scene);
         var slab = scene.CreateObject("Slab");
         slab.Tag = BoardTags.Wall;
         slab.Transform.LocalPosition = new Vector3(0f, -0.15f, 0f);

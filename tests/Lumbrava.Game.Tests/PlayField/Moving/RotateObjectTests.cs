@@ -100,7 +100,7 @@ public sealed class RotateObjectTests
         runner.RunFor(0.6f);
 
         // Looking down the face's up axis, +x is to the right and +z towards the player.
-        Assert.Equal(30, steps.Steps);
+        Assert.Equal((int)MathF.Round(0.6f / GameTime.FixedDeltaTime), steps.Steps);
         var pointing = Vector3.Normalize(Flat(vane.Position - mill.Transform.Position));
         Assert.Equal(x, pointing.X, 2);
         Assert.Equal(z, pointing.Z, 2);
