@@ -11,7 +11,7 @@ namespace Lumbrava.Scene.Boards;
 /// </summary>
 public static class BallTemplates
 {
-    public const float Radius = TraditionalBoard.BallRadius;
+    public const float Radius = BoardFrame.BallRadius;
     public const float Mass = 1f;
     public const float Drag = 0.01f;
     public const float AngularDrag = 0.05f;

@@ -7,7 +7,7 @@ namespace Lumbrava.Scene.Boards;
 /// The fixed materials of a board (frame, pins, felt, texts), made afresh for each copy so no two
 /// copies share a material that one of them might change.
 /// </summary>
-internal sealed class BoardPalette
+public sealed class BoardPalette
 {
     public Material Surface { get; } = BoardFinishes.Oak();
 

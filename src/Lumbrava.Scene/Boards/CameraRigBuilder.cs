@@ -19,12 +19,12 @@ public static class CameraRigBuilder
     public static readonly Vector3 PerspectiveOffset = new(0f, 7.5f, 9.5f);
 
     /// <summary>The face's normal and its "up the board" direction, in world axes for an unturned board.</summary>
-    public static Vector3 FaceNormal => Vector3.Transform(Vector3.UnitY, TraditionalBoard.Tilt);
+    public static Vector3 FaceNormal => Vector3.Transform(Vector3.UnitY, BoardFrame.Tilt);
 
-    public static Vector3 FaceUp => Vector3.Transform(-Vector3.UnitZ, TraditionalBoard.Tilt);
+    public static Vector3 FaceUp => Vector3.Transform(-Vector3.UnitZ, BoardFrame.Tilt);
 
     /// <summary>The middle of the face as the top-down view frames it (the stick's end included).</summary>
-    public static Vector3 FaceMiddle => TraditionalBoard.OnFace(new Vector3(0f, 0f, 0.75f));
+    public static Vector3 FaceMiddle => BoardFrame.OnFace(new Vector3(0f, 0f, 0.75f));
 
     public static BoardCameras Build(EngineScene scene, Vector3 boardPosition)
     {

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Scene.Boards;
-using B = Lumbrava.Scene.Boards.TraditionalBoard;
+using B = Lumbrava.Scene.Boards.BoardFrame;
 
 namespace Lumbrava.Game.Tests.PlayField;
 

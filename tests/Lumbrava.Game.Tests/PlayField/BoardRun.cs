@@ -12,7 +12,7 @@ using EngineScene = Lumbrava.Engine.Scene;
 namespace Lumbrava.Game.Tests.PlayField;
 
 /// <summary>
-/// A headless game on the real traditional board: the game manager places it, the launcher lines
+/// A headless game on a real board (the traditional one unless another is given): the game manager places it, the launcher lines
 /// up the balls, and the stick is pulled with a scripted pointer through the top-down camera, as a
 /// player pulls it. Disposing it clears the scene and the store.
 /// </summary>
@@ -20,9 +20,10 @@ internal sealed class BoardRun : IDisposable
 {
     private readonly MemoryPrefsScope _prefs = new();
 
-    public BoardRun(int totalBalls = 10)
+    /// <param name="board">The board to play; the traditional board unless given.</param>
+    public BoardRun(int totalBalls = 10, Template? board = null)
     {
-        Runner = new HeadlessRunner(scene => Build(scene, totalBalls));
+        Runner = new HeadlessRunner(scene => Build(scene, totalBalls, board ?? BoardTemplates.Traditional()));
     }
 
     public HeadlessRunner Runner { get; }
@@ -95,7 +96,7 @@ internal sealed class BoardRun : IDisposable
     public Vector2 ScreenDown(Vector2 from, float distance)
     {
         var start = TouchHit(from);
-        var wanted = start.Z + distance * MathF.Cos(TraditionalBoard.TiltDegrees * MathF.PI / 180f);
+        var wanted = start.Z + distance * MathF.Cos(BoardFrame.TiltDegrees * MathF.PI / 180f);
         float low = from.Y, high = from.Y + 4000f;
         for (var i = 0; i < 40; i++)
         {
@@ -120,7 +121,7 @@ internal sealed class BoardRun : IDisposable
         _prefs.Dispose();
     }
 
-    private void Build(EngineScene scene, int totalBalls)
+    private void Build(EngineScene scene, int totalBalls, Template board)
     {
         PlayPhysics.Apply(scene);
         GameData = scene.CreateObject("_GameData");
@@ -137,7 +138,7 @@ internal sealed class BoardRun : IDisposable
         {
             g.totalBalls = totalBalls;
             g.ballPrefabs = [BallTemplates.Standard()];
-            g.boardPrefab = BoardTemplates.Traditional();
+            g.boardPrefab = board;
             g.boardMaterial = BoardFinishes.Walnut();
             g.spawnPoint = spawn.Transform;
         });

@@ -2,7 +2,7 @@ using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Scene.Boards;
-using B = Lumbrava.Scene.Boards.TraditionalBoard;
+using B = Lumbrava.Scene.Boards.BoardFrame;
 
 namespace Lumbrava.Game.Tests.PlayField;
 

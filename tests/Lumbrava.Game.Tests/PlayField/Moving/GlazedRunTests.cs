@@ -65,9 +65,9 @@ public sealed class GlazedRunTests
     {
         PlayPhysics.Apply(scene);
         var face = scene.CreateObject("Face");
-        face.Transform.LocalRotation = TraditionalBoard.Tilt;
+        face.Transform.LocalRotation = BoardFrame.Tilt;
         Solid(face, "Surface", new Vector3(0f, -0.15f, 0f), new Vector3(4f, 0.3f, 8f), new PhysicsMaterial { Friction = 0.3f, Bounciness = 0f });
-        Solid(face, "Glass", new Vector3(0f, TraditionalBoard.GlassBottom + 0.05f, 0f), new Vector3(4f, 0.1f, 8f),
+        Solid(face, "Glass", new Vector3(0f, BoardFrame.GlassBottom + 0.05f, 0f), new Vector3(4f, 0.1f, 8f),
             new PhysicsMaterial { Friction = 0f, Bounciness = 0.2f });
         Solid(face, "Left", new Vector3(-HalfWidth, 0.15f, 0f), new Vector3(0.1f, 0.3f, 8f), Walls.Surface);
         Solid(face, "Right", new Vector3(HalfWidth, 0.15f, 0f), new Vector3(0.1f, 0.3f, 8f), Walls.Surface);

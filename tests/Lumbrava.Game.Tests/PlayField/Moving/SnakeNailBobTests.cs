@@ -57,7 +57,7 @@ public sealed class SnakeNailBobTests
         runner.RunFor(0.2f);
         var dippedTop = pin.Transform.LocalPosition.Y + BobbingPinRow.Height / 2f;
         Assert.True(dippedTop < -0.05f, $"a dipped pin's top stands at {dippedTop}");
-        Assert.True(BobbingPinRow.Height < Lumbrava.Scene.Boards.TraditionalBoard.GlassBottom);
+        Assert.True(BobbingPinRow.Height < Lumbrava.Scene.Boards.BoardFrame.GlassBottom);
     }
 
     [Fact]
