@@ -7,9 +7,9 @@ using B = Lumbrava.Scene.Boards.BoardFrame;
 namespace Lumbrava.Game.Tests.PlayField;
 
 /// <summary>
-/// How the traditional board plays when its stick is dragged with the pointer, headless: what a
-/// full and a short pull do, that every launched ball's turn ends in time, and that no ball ever
-/// goes through a pin or a wall.
+/// How the boards play when the stick is dragged with the pointer, headless: what a full and a
+/// short pull do on the traditional board, and, on every board, that each launched ball's turn
+/// ends in time and that no ball ever goes through a pin or a wall.
 /// </summary>
 public sealed class PhysicsFeelTests
 {
@@ -73,9 +73,20 @@ public sealed class PhysicsFeelTests
             Assert.True(highest < B.StickTipZ - 1.5f, $"the ball only rose to z {highest}");
     }
 
-    [Fact]
-    public void TwoHundredRandomLaunchesEndInTimeAndStayOnTheBoard()
+    /// <summary>Every board of the chooser, by its name phrase.</summary>
+    public static TheoryData<string> Boards()
     {
+        var names = new TheoryData<string>();
+        foreach (var board in BoardCatalogue.Boards())
+            names.Add(board.namePhrase);
+        return names;
+    }
+
+    [Theory]
+    [MemberData(nameof(Boards))]
+    public void TwoHundredRandomLaunchesEndInTimeAndStayOnTheBoard(string board)
+    {
+        var template = BoardCatalogue.Boards().Single(b => b.namePhrase == board).prefab!;
         var random = new Random(20240611);
         var launches = 0;
         var launched = 0;
@@ -83,10 +94,10 @@ public sealed class PhysicsFeelTests
         var outcomes = new Dictionary<string, int>();
         while (launches < 200)
         {
-            using var run = new BoardRun();
+            using var run = new BoardRun(board: template);
             run.Start();
             var bounds = new BoardBounds(run);
-            Assert.True(bounds.PinCount > 100, $"only {bounds.PinCount} pins found");
+            Assert.True(bounds.PinCount > 40, $"only {bounds.PinCount} pins found");
             while (launches < 200 && run.CurrentBall is { Used: false } ball)
             {
                 run.Pull((float)random.NextDouble() * (B.PullRange + 0.1f), 4 + random.Next(30), 2 + random.Next(20));
