@@ -13,7 +13,7 @@ namespace Lumbrava.Scene.Boards;
 /// </summary>
 public static class CameraRigBuilder
 {
-    public const float TopDownDistance = 11.2f;
+    public const float TopDownDistance = 11.9f;
     public const float TopDownFieldOfView = 55f;
     public const float FollowDistance = 4.5f;
     public static readonly Vector3 PerspectiveOffset = new(0f, 7.5f, 9.5f);
@@ -23,8 +23,11 @@ public static class CameraRigBuilder
 
     public static Vector3 FaceUp => Vector3.Transform(-Vector3.UnitZ, BoardFrame.Tilt);
 
-    /// <summary>The middle of the face as the top-down view frames it (the stick's end included).</summary>
-    public static Vector3 FaceMiddle => BoardFrame.OnFace(new Vector3(0f, 0f, 0.75f));
+    /// <summary>
+    /// Where the top-down view centres on the face: a little above the board's middle, so that the
+    /// whole board, arc to stick, sits below the bar across the top of the window.
+    /// </summary>
+    public static Vector3 FaceMiddle => BoardFrame.OnFace(new Vector3(0f, 0f, 0f));
 
     public static BoardCameras Build(EngineScene scene, Vector3 boardPosition)
     {
