@@ -41,57 +41,31 @@ public sealed class ReadoutTests
     [Fact]
     public void A_first_start_turns_every_switch_on_stores_them_and_announces_the_banner_once()
     {
-        var enabled = 0;
-        var disabled = 0;
-        void On() => enabled++;
-        void Off() => disabled++;
-        GUIHandler.OnAdsEnabled += On;
-        GUIHandler.OnAdsDisabled += Off;
-        try
-        {
-            using var rig = new CanvasRig();
-            rig.Step(3);
+        using var banner = new BannerAnnouncements();
+        using var rig = new CanvasRig();
+        rig.Step(3);
 
-            Assert.Equal((1, 0), (enabled, disabled));
-            Assert.True(rig.Canvas.GUIHandler.ShowInGameMessages);
-            Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowInGameMessages, false));
-            Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowNotifications, false));
-            Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowAds, false));
-        }
-        finally
-        {
-            GUIHandler.OnAdsEnabled -= On;
-            GUIHandler.OnAdsDisabled -= Off;
-        }
+        Assert.Equal((1, 0), (banner.Enabled, banner.Disabled));
+        Assert.True(rig.Canvas.GUIHandler.ShowInGameMessages);
+        Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowInGameMessages, false));
+        Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowNotifications, false));
+        Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowAds, false));
     }
 
     [Fact]
     public void Stored_switches_are_restored_and_a_banner_switched_off_is_announced_once()
     {
-        var enabled = 0;
-        var disabled = 0;
-        void On() => enabled++;
-        void Off() => disabled++;
-        GUIHandler.OnAdsEnabled += On;
-        GUIHandler.OnAdsDisabled += Off;
-        try
+        using var banner = new BannerAnnouncements();
+        using var rig = new CanvasRig(stored: s =>
         {
-            using var rig = new CanvasRig(stored: s =>
-            {
-                s.SetBool(Constants.StorageKey_ShowAds, false);
-                s.SetBool(Constants.StorageKey_ShowInGameMessages, false);
-            });
-            rig.Step(3);
+            s.SetBool(Constants.StorageKey_ShowAds, false);
+            s.SetBool(Constants.StorageKey_ShowInGameMessages, false);
+        });
+        rig.Step(3);
 
-            Assert.Equal((0, 1), (enabled, disabled));
-            Assert.False(rig.Canvas.GUIHandler.ShowInGameMessages);
-            Assert.False(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowAds, true));
-        }
-        finally
-        {
-            GUIHandler.OnAdsEnabled -= On;
-            GUIHandler.OnAdsDisabled -= Off;
-        }
+        Assert.Equal((0, 1), (banner.Enabled, banner.Disabled));
+        Assert.False(rig.Canvas.GUIHandler.ShowInGameMessages);
+        Assert.False(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowAds, true));
     }
 
     [Fact]

@@ -11,36 +11,25 @@ public sealed class SettingsChangeTests
     [Fact]
     public void Each_switch_is_stored_and_saved_as_it_changes_and_the_banner_announced_each_way()
     {
-        var events = new List<string>();
-        void On() => events.Add("on");
-        void Off() => events.Add("off");
-        GUIHandler.OnAdsEnabled += On;
-        GUIHandler.OnAdsDisabled += Off;
-        try
-        {
-            using var rig = new SettingsRig();
-            rig.Step();
-            events.Clear();
-            var c = rig.Controls;
+        using var banner = new BannerAnnouncements();
+        var events = banner.Events;
+        using var rig = new SettingsRig();
+        rig.Step();
+        events.Clear();
+        var c = rig.Controls;
 
-            var flushes = rig.Store.FlushCount;
-            c.InGameMessages.IsOn = false;
-            Assert.False(rig.Gui.ShowInGameMessages);
-            Assert.False(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowInGameMessages, true));
-            c.Notifications.IsOn = false;
-            Assert.False(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowNotifications, true));
-            c.Ads.IsOn = false;
-            c.Ads.IsOn = true;
+        var flushes = rig.Store.FlushCount;
+        c.InGameMessages.IsOn = false;
+        Assert.False(rig.Gui.ShowInGameMessages);
+        Assert.False(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowInGameMessages, true));
+        c.Notifications.IsOn = false;
+        Assert.False(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowNotifications, true));
+        c.Ads.IsOn = false;
+        c.Ads.IsOn = true;
 
-            Assert.Equal(["off", "on"], events);
-            Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowAds, false));
-            Assert.Equal(flushes + 4, rig.Store.FlushCount);
-        }
-        finally
-        {
-            GUIHandler.OnAdsEnabled -= On;
-            GUIHandler.OnAdsDisabled -= Off;
-        }
+        Assert.Equal(["off", "on"], events);
+        Assert.True(SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowAds, false));
+        Assert.Equal(flushes + 4, rig.Store.FlushCount);
     }
 
     [Fact]

@@ -11,87 +11,61 @@ public sealed class SettingsRestoreTests
     [Fact]
     public void A_first_start_turns_every_switch_on_takes_the_sources_volumes_and_the_engines_level()
     {
-        var enabled = 0;
-        var disabled = 0;
-        void On() => enabled++;
-        void Off() => disabled++;
-        GUIHandler.OnAdsEnabled += On;
-        GUIHandler.OnAdsDisabled += Off;
-        try
-        {
-            using var rig = new SettingsRig();
-            rig.Step(2);
-            var c = rig.Controls;
+        using var banner = new BannerAnnouncements();
+        using var rig = new SettingsRig();
+        rig.Step(2);
+        var c = rig.Controls;
 
-            Assert.Equal((1, 0), (enabled, disabled));
-            Assert.True(c.InGameMessages.IsOn && c.Notifications.IsOn && c.Ads.IsOn);
-            Assert.True(rig.Gui.ShowInGameMessages);
-            Assert.True(SettingsRig.Stored(Constants.StorageKey_ShowInGameMessages));
-            Assert.True(SettingsRig.Stored(Constants.StorageKey_ShowNotifications));
-            Assert.True(SettingsRig.Stored(Constants.StorageKey_ShowAds));
+        Assert.Equal((1, 0), (banner.Enabled, banner.Disabled));
+        Assert.True(c.InGameMessages.IsOn && c.Notifications.IsOn && c.Ads.IsOn);
+        Assert.True(rig.Gui.ShowInGameMessages);
+        Assert.True(SettingsRig.Stored(Constants.StorageKey_ShowInGameMessages));
+        Assert.True(SettingsRig.Stored(Constants.StorageKey_ShowNotifications));
+        Assert.True(SettingsRig.Stored(Constants.StorageKey_ShowAds));
 
-            Assert.Equal(SettingsRig.SoundStart, c.SoundVolume.Value);
-            Assert.Equal(SettingsRig.MusicStart, c.MusicVolume.Value);
-            Assert.Equal((0f, Quality.Levels.Count - 1f), (c.Quality.MinValue, c.Quality.MaxValue));
-            Assert.Equal(Quality.Level, (int)c.Quality.Value);
-            Assert.Equal(Quality.Names, rig.Gui.qualityLevels);
-            Assert.Equal("HIGH", c.QualityName.Text);
-            Assert.Equal(0, c.Language.Value);
-            Assert.Equal(0, rig.Gui.score.Value);
-            Assert.Equal("Score: 0", rig.ScoreText.Text);
+        Assert.Equal(SettingsRig.SoundStart, c.SoundVolume.Value);
+        Assert.Equal(SettingsRig.MusicStart, c.MusicVolume.Value);
+        Assert.Equal((0f, Quality.Levels.Count - 1f), (c.Quality.MinValue, c.Quality.MaxValue));
+        Assert.Equal(Quality.Level, (int)c.Quality.Value);
+        Assert.Equal(Quality.Names, rig.Gui.qualityLevels);
+        Assert.Equal("HIGH", c.QualityName.Text);
+        Assert.Equal(0, c.Language.Value);
+        Assert.Equal(0, rig.Gui.score.Value);
+        Assert.Equal("Score: 0", rig.ScoreText.Text);
 
-            // Nothing is stored for the volumes, the quality or the language until they are chosen.
-            Assert.Equal(-1, SecurePlayerPrefs.GetInt(Constants.StorageKey_QualityLevel, -1));
-            Assert.Equal(-1f, SecurePlayerPrefs.GetFloat(Constants.StorageKey_SoundVolume, -1f));
-            Assert.Equal("", SecurePlayerPrefs.GetString(LocaleManager.LanguageKey, ""));
-        }
-        finally
-        {
-            GUIHandler.OnAdsEnabled -= On;
-            GUIHandler.OnAdsDisabled -= Off;
-        }
+        // Nothing is stored for the volumes, the quality or the language until they are chosen.
+        Assert.Equal(-1, SecurePlayerPrefs.GetInt(Constants.StorageKey_QualityLevel, -1));
+        Assert.Equal(-1f, SecurePlayerPrefs.GetFloat(Constants.StorageKey_SoundVolume, -1f));
+        Assert.Equal("", SecurePlayerPrefs.GetString(LocaleManager.LanguageKey, ""));
     }
 
     [Fact]
     public void Stored_settings_come_back_and_a_banner_switched_off_is_announced_once_without_touching_the_engines_level()
     {
-        var enabled = 0;
-        var disabled = 0;
-        void On() => enabled++;
-        void Off() => disabled++;
-        GUIHandler.OnAdsEnabled += On;
-        GUIHandler.OnAdsDisabled += Off;
-        try
+        using var banner = new BannerAnnouncements();
+        using var rig = new SettingsRig(seedStore: () =>
         {
-            using var rig = new SettingsRig(seedStore: () =>
-            {
-                SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowAds, false);
-                SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowInGameMessages, false);
-                SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowNotifications, false);
-                SecurePlayerPrefs.SetFloat(Constants.StorageKey_SoundVolume, 0f);
-                SecurePlayerPrefs.SetFloat(Constants.StorageKey_MusicVolume, 0.25f);
-                SecurePlayerPrefs.SetInt(Constants.StorageKey_QualityLevel, 0);
-            });
-            rig.Step(2);
-            var c = rig.Controls;
+            SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowAds, false);
+            SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowInGameMessages, false);
+            SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowNotifications, false);
+            SecurePlayerPrefs.SetFloat(Constants.StorageKey_SoundVolume, 0f);
+            SecurePlayerPrefs.SetFloat(Constants.StorageKey_MusicVolume, 0.25f);
+            SecurePlayerPrefs.SetInt(Constants.StorageKey_QualityLevel, 0);
+        });
+        rig.Step(2);
+        var c = rig.Controls;
 
-            Assert.Equal((0, 1), (enabled, disabled));
-            Assert.False(c.InGameMessages.IsOn || c.Notifications.IsOn || c.Ads.IsOn);
-            Assert.False(rig.Gui.ShowInGameMessages);
-            Assert.Equal((0f, 0.25f), (c.SoundVolume.Value, c.MusicVolume.Value));
-            Assert.Equal((0f, 0.25f), (rig.Sound.Volume, rig.Music.Volume));
-            Assert.True(rig.Sound.IsPaused);
-            Assert.False(rig.Music.IsPaused);
-            Assert.Equal(0, rig.Gui.qualityLevel);
-            Assert.Equal("LOW", c.QualityName.Text);
-            // The stored level is applied when the options panel next closes, not at start.
-            Assert.Equal(Quality.DefaultLevel, Quality.Level);
-        }
-        finally
-        {
-            GUIHandler.OnAdsEnabled -= On;
-            GUIHandler.OnAdsDisabled -= Off;
-        }
+        Assert.Equal((0, 1), (banner.Enabled, banner.Disabled));
+        Assert.False(c.InGameMessages.IsOn || c.Notifications.IsOn || c.Ads.IsOn);
+        Assert.False(rig.Gui.ShowInGameMessages);
+        Assert.Equal((0f, 0.25f), (c.SoundVolume.Value, c.MusicVolume.Value));
+        Assert.Equal((0f, 0.25f), (rig.Sound.Volume, rig.Music.Volume));
+        Assert.True(rig.Sound.IsPaused);
+        Assert.False(rig.Music.IsPaused);
+        Assert.Equal(0, rig.Gui.qualityLevel);
+        Assert.Equal("LOW", c.QualityName.Text);
+        // The stored level is applied when the options panel next closes, not at start.
+        Assert.Equal(Quality.DefaultLevel, Quality.Level);
     }
 
     [Fact]
