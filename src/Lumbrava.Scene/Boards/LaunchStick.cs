@@ -48,7 +48,8 @@ internal static class LaunchStick
             b.UseGravity = false;
             b.Mass = 5f;
         });
-        body.AddComponent<StickCarrier>(c => c.handle = handle.Transform);
+        // Carried along the handle's path step by step, so the strike has the handle's true speed.
+        body.AddComponent<KinematicFollower>(c => c.guide = handle.Transform);
 
         var rod = body.AddChild("Rod");
         rod.Transform.LocalPosition = new Vector3(0f, 0f, BodyLength / 2f);
