@@ -124,6 +124,9 @@ public sealed class RigidBody : Component
     /// <summary>True while the world has put the body to sleep (it and its neighbours stopped moving).</summary>
     public bool IsSleeping => Body is not null && !Body.IsActive;
 
+    /// <summary>Wakes the body from the next step on, so it answers gravity and what moves beside it again.</summary>
+    public void WakeUp() => Body?.SetActivationState(true);
+
     internal PhysicsWorld? World { get; set; }
 
     internal JBody? Body { get; set; }

@@ -52,6 +52,9 @@ public class Ball : Behaviour, ICollisionListener
     /// <summary>The deduct flag: the next pocket settlement takes the value off instead of adding it.</summary>
     internal bool ReducePoints => _reducePoints;
 
+    /// <summary>Counts the times the ball was made unplayed again, so a turn that ends twice can be told from a new turn.</summary>
+    internal int Turn { get; private set; }
+
     private float Speed => _rb?.Speed ?? 0f;
 
     public void SetReducePoints(bool value) => _reducePoints = value;
@@ -162,6 +165,7 @@ public class Ball : Behaviour, ICollisionListener
 
     public void ResetToOriginal()
     {
+        Turn++;
         Used = false;
         Launched = false;
         if (_rb is not null)
@@ -175,10 +179,14 @@ public class Ball : Behaviour, ICollisionListener
         ScoreCalculated = false;
         if (_renderer is not null && _originalMaterial is not null)
             _renderer.Material = _originalMaterial;
+        // The replayed ball looks plain again, so it must score plainly too: a deduct flag kept
+        // from a red gate would take its next pocket off the score with nothing to show for it.
+        _reducePoints = false;
     }
 
     public void ResetBall()
     {
+        Turn++;
         Used = false;
         Launched = false;
         if (_rb is not null)

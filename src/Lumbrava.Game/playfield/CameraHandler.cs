@@ -12,6 +12,15 @@ public class CameraHandler : Singleton<CameraHandler>
 {
     private const float FollowDelayAfterSpawn = 1.0f;
 
+    /// <summary>
+    /// The lowest height over its target that a zoom-in may bring a view to; below it the camera
+    /// would look from inside or under the board.
+    /// </summary>
+    internal const float LowestFollowHeight = 1.0f;
+
+    /// <summary>The highest a zoom-out may take a view; beyond it the board shrinks to a speck and then past the far clip.</summary>
+    internal const float HighestFollowHeight = 30.0f;
+
     public VirtualCamera? topDownCamera;
     public VirtualCamera? followCamera;
     public VirtualCamera? perspectiveCamera;
@@ -107,6 +116,10 @@ public class CameraHandler : Singleton<CameraHandler>
         if (_currentCamera?.FollowStage is not { } follow)
             return;
         var offset = follow.FollowOffset;
+        // A step past either limit is refused whole, so one step back always undoes the last step.
+        var height = offset.Y + offsetChange;
+        if ((offsetChange < 0f && height < LowestFollowHeight) || (offsetChange > 0f && height > HighestFollowHeight))
+            return;
         offset.Y += offsetChange;
         follow.FollowOffset = offset;
     }

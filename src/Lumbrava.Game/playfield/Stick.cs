@@ -81,6 +81,9 @@ public class Stick : Behaviour
     private void Drag()
     {
         Singleton<GameHandler>.Instance.SpawningAllowed = false;
+        // A waiting ball left long enough falls asleep against the stick's tip, and a sleeping body
+        // neither follows the stick down nor feels its return.
+        Singleton<GameHandler>.Instance.CurrentBallGO?.GetComponent<RigidBody>()?.WakeUp();
         if (mouseObj is null || Camera.Main is not { } main)
             return;
         var ray = main.ScreenPointToRay(PointerInput.MousePosition);

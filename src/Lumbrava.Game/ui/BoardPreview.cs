@@ -36,6 +36,8 @@ public sealed class BoardPreview : Behaviour
     private List<Board> _boards = [];
     private Tween? _tween;
     private BoardHelper? _boardHelper;
+    private readonly ChooserStore _storedBoard = ChooserStore.Board();
+    private readonly ChooserStore _storedMaterial = ChooserStore.Finish();
 
     /// <summary>The finish of the copy on display and of the next game.</summary>
     public Material? CurrentMaterial => _currentMaterial;
@@ -59,8 +61,8 @@ public sealed class BoardPreview : Behaviour
 
     protected override void OnEnabled()
     {
-        var boardIndex = ChooserStore.ReadBoard(boardsObjects.Count);
-        _currentMaterial = materials.Count > 0 ? materials[ChooserStore.ReadMaterial(materials.Count)] : null;
+        var boardIndex = _storedBoard.Read(boardsObjects.Count);
+        _currentMaterial = materials.Count > 0 ? materials[_storedMaterial.Read(materials.Count)] : null;
         SpawnBoard(boardIndex);
     }
 

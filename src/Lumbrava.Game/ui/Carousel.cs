@@ -41,6 +41,8 @@ public sealed class Carousel : Behaviour
     /// <summary>The finish buttons of the panel; the scene's reference only.</summary>
     public List<MaterialButton> materialButtons = [];
 
+    private readonly ChooserStore _storedBoard = ChooserStore.Board();
+
     public Board? CurrentBoard => currentBoard;
 
     private static BoardPreview? Preview => Singleton<GameHandler>.Instance.BoardPreview;
@@ -60,7 +62,7 @@ public sealed class Carousel : Behaviour
     // The subscription lasts as long as the chooser, which goes only with its scene.
     protected override void OnDestroyed() => MaterialButton.OnSetMaterial -= SetMaterial;
 
-    /// <summary>Comes back to the stored board, sets the arrows for it and starts the pulse on the first board.</summary>
+    /// <summary>Comes back to the stored board, sets the arrows for it and starts the pulse on the first of several boards.</summary>
     public void Initialize()
     {
         if (Preview is not { } preview)
@@ -74,7 +76,8 @@ public sealed class Carousel : Behaviour
             Log.Warning("The board chooser has no boards.");
             return;
         }
-        currentItem = ChooserStore.ReadBoard(boards.Count);
+        // The preview, shown below, reads the same entry and reports a stored index it cannot show.
+        currentItem = _storedBoard.Read(boards.Count, report: false);
         currentBoard = boards[currentItem];
 
         // The arrows are only ever switched off here: stepping leaves them right for the index it stores.
@@ -103,7 +106,8 @@ public sealed class Carousel : Behaviour
                 .WithLoops(-1, LoopType.Yoyo)
                 .WithEase(Ease.Linear);
             buttonTween.Rewind();
-            if (currentItem == 0)
+            // A lone board has no next one: a pulse would invite a click that does nothing.
+            if (currentItem == 0 && boards.Count > 1)
                 buttonTween.Play();
         }
         UpdateData();

@@ -65,7 +65,7 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
     private List<Image?>? _pageSelectionImages;
 
     /// <summary>The page last set or aimed at.</summary>
-    public int CurrentPage => _currentPage;
+    internal int CurrentPage => _currentPage;
 
     protected override void OnFirstFrame()
     {
@@ -262,9 +262,10 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
         _previousPageSelectionIndex = aPageIndex;
     }
 
+    // A view without pages has no icon to mark, even when its icon row is empty too.
     private void ShowIcon(int page, Sprite sprite)
     {
-        if (_pageSelectionImages?[page] is not { } image)
+        if (_pageSelectionImages is null || page >= _pageSelectionImages.Count || _pageSelectionImages[page] is not { } image)
             return;
         image.Sprite = sprite;
         image.SetNativeSize();

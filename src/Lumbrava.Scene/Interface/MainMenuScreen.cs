@@ -44,6 +44,9 @@ internal static class MainMenuScreen
         var shopButton = shop;
         return panel.AddComponent<MainMenu>(m =>
         {
+            // The start panel stays under the back key: closing it would leave the player facing
+            // an empty scene, with only a second press (the in-game menu) as a way on.
+            m.closableWithEscape = false;
             m.useBackground = true;
             m.playButton = play;
             m.shopButton = shopButton;

@@ -16,6 +16,9 @@ internal static class PanelParts
 
     private const float TileTextSize = 28f;
 
+    /// <summary>From this width on a button has room to centre its label between icon-wide margins.</summary>
+    private const float WideButton = 700f;
+
     /// <summary>A full-canvas panel object with its fading group, holding a centred card of <paramref name="cardSize"/>.</summary>
     public static SceneObject Dialog(SceneObject canvas, string name, Vector2 cardSize, out SceneObject card)
     {
@@ -74,7 +77,10 @@ internal static class PanelParts
             var glyph = InterfaceBuilder.Image(button.Object, "Icon", icon, primary ? Style.AccentText : Style.Text, new Vector2(64f));
             glyph.RaycastTarget = false;
             glyph.Rect().Place(new Vector2(0f, 0.5f), new Vector2(64f), new Vector2(44f, 0f));
-            label.Rect().Stretch(104f, 0f, 40f, 0f);
+            // The label keeps clear of the icon. A wide button still centres it on the button; a
+            // narrow one gives it all the room right of the icon, for the longer Finnish words.
+            const float clearOfIcon = 116f;
+            label.Rect().Stretch(clearOfIcon, 0f, size.X >= WideButton ? clearOfIcon : 28f, 0f);
         }
         button.Object.AddComponent<UIButton>();
         return button;

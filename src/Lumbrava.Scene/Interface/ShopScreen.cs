@@ -32,9 +32,9 @@ internal static class ShopScreen
         var title = PanelParts.Label(card, "Title", "MENU", "Shop", style.TitleSize * 0.9f, TextAnchor.MiddleCenter, style.Accent, bold: true, upperCase: true);
         title.Rect().Place(PanelParts.Top, new Vector2(size.X - 300f, 110f), new Vector2(0f, -84f));
         var close = PanelParts.CloseButton(card);
-        var balance = Balance(card, new Vector2(0f, 375f));
+        var balance = Balance(card, new Vector2(0f, 345f));
 
-        var view = PagedView.Build(card, "Pages", PageSize, new Vector2(0f, -40f), 3, 90f, out var pages);
+        var view = PagedView.Build(card, "Pages", PageSize, new Vector2(0f, -70f), 3, 90f, out var pages);
         FreeCoinsPage(pages[0], out var freeCoins, out var timer, out var tooltip);
         InfoPage(pages[1], IconSprites.Restart, "MENU", "ShopReplayTitle", "ShopInfo", "GAME", "ReplayInfo");
         InfoPage(pages[2], IconSprites.Star, "MENU", "DailyReward", "ShopDailyInfo", null, null);

@@ -1,9 +1,14 @@
+using System.Numerics;
+using Assets.Quendrix.Scripts;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Localization;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Engine.Storage;
 using Lumbrava.Game.Tests.Audio;
 using Lumbrava.Scene;
 using Lumbrava.Scene.Boards;
+using Lumbrava.Scene.Finishes;
 using Lumbrava.Scene.Interface;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
@@ -35,7 +40,10 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
         Assert.Empty(capture.Messages(LogLevel.Warning));
         Assert.Empty(capture.Messages(LogLevel.Error));
 
-        var start = runner.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<BoardSelect>(includeInactive: true)).Single().startGame!;
+        var select = runner.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<BoardSelect>(includeInactive: true)).Single();
+        // One finish button for each finish of the preview, in its order.
+        Assert.Equal(Enumerable.Range(0, preview.materials.Count), select.carousel!.materialButtons.Select(b => b.materialIndex));
+        var start = select.startGame!;
         start.OnClick.Invoke();
         runner.RunFor(0.5f);
 
@@ -49,7 +57,73 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
     }
 
     [Fact]
-    public void The_catalogue_lists_each_board_with_its_texts_its_own_leaderboard_in_order_and_a_previewable_template()
+    public void The_board_and_finish_chosen_for_a_game_are_what_the_chooser_opens_on_and_plays_in_the_next_run()
+    {
+        var folder = Directory.CreateTempSubdirectory("lumbrava-chooser-");
+        var path = Path.Combine(folder.FullName, Preferences.FileName);
+        var before = Preferences.Store;
+        try
+        {
+            const int finish = 2;
+            int boards;
+            Preferences.Use(new FilePreferenceStore(path));
+            using (var first = OpenChooser(out var carousel, out var select))
+            {
+                boards = GameHandler.Instance.BoardPreview!.Boards.Count;
+                // To the last board, however many the catalogue holds.
+                for (var i = 1; i < boards; i++)
+                {
+                    carousel.buttonNext!.OnClick.Invoke();
+                    first.Step();
+                }
+                carousel.materialButtons[finish].GetComponent<Button>()!.OnClick.Invoke();
+                select.startGame!.OnClick.Invoke();
+                first.RunFor(0.5f);
+            }
+
+            Preferences.Use(new FilePreferenceStore(path));
+            using var capture = Log.Capture();
+            using var second = OpenChooser(out var reopened, out var panel);
+            var preview = GameHandler.Instance.BoardPreview!;
+            var last = preview.boardsObjects[boards - 1].prefab!.Name;
+
+            Assert.Equal($"{boards} / {boards}", reopened.itemCountText!.Text);
+            Assert.Equal(last, Assert.Single(preview.previewParent!.Children).Object.Name);
+            Assert.Equal(finish, reopened.currentMaterial);
+            Assert.Equal(
+                Enumerable.Range(0, preview.materials.Count).Select(i => i == finish),
+                reopened.materialButtons.Select(b => b.selectionImage!.Object.ActiveSelf));
+            Assert.Same(preview.materials[finish], preview.CurrentMaterial);
+
+            panel.startGame!.OnClick.Invoke();
+            second.RunFor(0.5f);
+            var board = Assert.Single(
+                second.Scene.FindObject("_GameData")!.Transform.Children, c => c.Object.GetComponent<BoardHelper>() is not null).Object;
+            Assert.Equal(last, board.Name);
+            Assert.Same(preview.materials[finish], board.GetComponent<BoardHelper>()!.boardRenderer!.SharedMaterial);
+            Assert.Empty(capture.Messages(LogLevel.Warning));
+        }
+        finally
+        {
+            Preferences.Use(before);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    /// <summary>The game's scene with the board selection open, its fade done.</summary>
+    private HeadlessRunner OpenChooser(out Carousel carousel, out BoardSelect select)
+    {
+        var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name);
+        runner.Step(2);
+        UIManager.Instance.ActivatePanel(UIIdentifier.BoardSelection);
+        runner.RunFor(0.5f);
+        select = runner.Scene.Roots.SelectMany(r => r.GetComponentsInChildren<BoardSelect>(includeInactive: true)).Single();
+        carousel = select.carousel!;
+        return runner;
+    }
+
+    [Fact]
+    public void The_catalogue_lists_each_board_with_its_own_texts_and_leaderboard_in_leaderboard_order_and_a_previewable_template()
     {
         Localizer.Reset();
         string[] leaderboards =
@@ -60,10 +134,16 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
         var boards = BoardCatalogue.Boards();
 
         Assert.NotEmpty(boards);
+        // Boards arrive one at a time, but those listed keep the order of the six leaderboards,
+        // each board with its own texts and leaderboard.
+        var places = boards.Select(b => Array.IndexOf(leaderboards, b.leaderBoardId)).ToArray();
+        Assert.All(places, place => Assert.True(place >= 0));
+        Assert.Equal(places.Order().Distinct(), places);
         for (var i = 0; i < boards.Count; i++)
         {
             var board = boards[i];
-            Assert.Equal(leaderboards[i], board.leaderBoardId);
+            Assert.Equal(BoardChooserRig.Phrases[places[i]] + "_Name", board.namePhrase);
+            Assert.Equal(BoardChooserRig.Phrases[places[i]] + "_Desc", board.descPhrase);
             foreach (var locale in Localizer.Locales)
             {
                 Assert.True(Localizer.FindTable("BOARD")!.TryGetText(board.namePhrase, locale.Code, out _), board.namePhrase);
@@ -78,6 +158,42 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
                 l => Assert.Equal(BoardPreview.DisableForPreviewTag, l.Object.Tag));
         }
         Localizer.Reset();
+    }
+
+    [Fact]
+    public void The_game_offers_at_least_three_finishes_each_a_grained_wood_of_its_own_clearly_apart_in_colour()
+    {
+        var finishes = BoardFinishes.All();
+
+        Assert.True(finishes.Count >= 3);
+        Assert.Equal(finishes.Count, finishes.Select(f => f.Name).Distinct().Count());
+        Assert.Equal(finishes.Count, finishes.Select(f => f.Texture).Distinct().Count());
+        // The colour a finish shows on average: its grain image tinted by its colour.
+        var looks = finishes.Select(f =>
+        {
+            var grain = f.Texture!;
+            var sum = Vector3.Zero;
+            for (var y = 0; y < grain.Height; y += 4)
+            {
+                for (var x = 0; x < grain.Width; x += 4)
+                {
+                    var c = grain.GetPixel(x, y) * f.Color;
+                    sum += new Vector3(c.R, c.G, c.B);
+                }
+            }
+            return sum / (grain.Width / 4 * (grain.Height / 4));
+        }).ToArray();
+        for (var i = 0; i < looks.Length; i++)
+        {
+            for (var j = i + 1; j < looks.Length; j++)
+                Assert.True(Vector3.Distance(looks[i], looks[j]) > 0.1f, $"{finishes[i].Name} and {finishes[j].Name} look alike");
+        }
+        // Grain that shows: the lightest and darkest parts of every image stay well apart.
+        Assert.All(finishes, f =>
+        {
+            var shades = Enumerable.Range(0, f.Texture!.Width).Select(x => f.Texture.GetPixel(x, f.Texture.Height / 3).R).ToArray();
+            Assert.True(shades.Max() - shades.Min() > 0.05f, f.Name);
+        });
     }
 
     [Theory]

@@ -2,6 +2,7 @@ using Lumbrava.Engine;
 using Lumbrava.Engine.Rendering;
 using Lumbrava.Engine.Tweening;
 using Quendrix.Scripts.UI;
+using SecPlayerPrefs;
 
 namespace Lumbrava.Game.Tests.Panels;
 
@@ -154,15 +155,19 @@ public sealed class BoardChooserTests
     }
 
     [Fact]
-    public void With_a_single_board_both_arrows_are_off_and_the_count_reads_1_of_1()
+    public void With_a_single_board_both_arrows_are_off_the_next_one_does_not_pulse_and_the_count_reads_1_of_1()
     {
         using var rig = new BoardChooserRig(boards: 1);
         rig.Step();
         rig.Open();
+        rig.RunFor(0.25f);
 
         Assert.Equal("1 / 1", rig.CountText);
         Assert.False(rig.Previous.Interactable);
         Assert.False(rig.Next.Interactable);
+        Assert.Equal(1f, rig.Next.Transform.LocalScale.X, 3);
+        rig.Click(rig.Next);
+        Assert.Equal(("1 / 1", 0), (rig.CountText, rig.Carousel.currentItem));
     }
 
     [Fact]
@@ -304,9 +309,11 @@ public sealed class BoardChooserTests
     }
 
     [Theory]
-    [InlineData(7, 0)]
-    [InlineData(-2, 9)]
-    public void A_stored_board_or_finish_outside_the_lists_reads_as_the_first_with_a_warning(int storedBoard, int storedFinish)
+    [InlineData(7, 0, new[] { "Stored board index 7 is out of range 0 to 2; using board 0." })]
+    [InlineData(-2, 9, new[] { "Stored board index -2 is out of range 0 to 2; using board 0.", "Stored finish index 9 is out of range 0 to 3; using finish 0." })]
+    [InlineData(1, -1, new[] { "Stored finish index -1 is out of range 0 to 3; using finish 0." })]
+    public void A_stored_board_or_finish_outside_the_lists_reads_as_the_first_with_one_warning_and_stays_stored_until_replaced(
+        int storedBoard, int storedFinish, string[] warnings)
     {
         using var capture = Log.Capture();
         using var rig = new BoardChooserRig(stored: s =>
@@ -317,32 +324,68 @@ public sealed class BoardChooserTests
         rig.Step();
         rig.Open();
 
-        Assert.Equal("1 / 3", rig.CountText);
-        Assert.Equal("Test Board 0", rig.Copy!.Name);
+        var board = storedBoard is >= 0 and < 3 ? storedBoard : 0;
+        Assert.Equal($"{board + 1} / 3", rig.CountText);
+        Assert.Equal("Test Board " + board, rig.Copy!.Name);
         Assert.Same(rig.Finishes[0], FinishOn(rig.Copy));
-        Assert.Contains(capture.Messages(LogLevel.Warning), m => m.StartsWith($"Stored board index {storedBoard} is outside", StringComparison.Ordinal));
+        Assert.Equal(warnings, capture.Messages(LogLevel.Warning));
+        // Only reading: the stored values are replaced by the player's next choice, not by the repair.
+        Assert.Equal((storedBoard, storedFinish), (BoardChooserStore.InMemory(BoardKey), BoardChooserStore.InMemory(FinishKey)));
+
         rig.Click(rig.Start);
-        Assert.Same(rig.Boards[0].prefab, rig.Game.boardPrefab);
+        Assert.Same(rig.Boards[board].prefab, rig.Game.boardPrefab);
+        Assert.Same(rig.Finishes[0], rig.Game.boardMaterial);
+        Assert.Equal((board, 0), (rig.Store.OnDisk(BoardKey), rig.Store.OnDisk(FinishKey)));
     }
 
     [Fact]
-    public void Showing_a_board_that_does_not_exist_warns_and_leaves_texts_and_preview_as_they_were()
+    public void A_damaged_stored_board_and_finish_read_as_the_first_with_a_warning_each()
+    {
+        using var capture = Log.Capture();
+        using var rig = new BoardChooserRig(stored: s =>
+        {
+            SecurePlayerPrefs.SetString(BoardKey, "two");
+            SecurePlayerPrefs.SetString(FinishKey, "1.5");
+            s.Flush();
+        });
+        rig.Step();
+        rig.Open();
+
+        Assert.Equal(("1 / 3", "Test Board 0"), (rig.CountText, rig.Copy!.Name));
+        Assert.Same(rig.Finishes[0], FinishOn(rig.Copy));
+        Assert.True(rig.MarkShown(0));
+        Assert.Contains("Preference entry 'CurrentBoard' is damaged (not a whole number); using the default.", capture.Messages(LogLevel.Warning));
+        Assert.Contains("Preference entry 'CurrentMaterial' is damaged (not a whole number); using the default.", capture.Messages(LogLevel.Warning));
+
+        rig.Click(rig.FinishButtons[1]);
+        rig.Click(rig.Start);
+        Assert.Equal((0, 1), (rig.Store.OnDisk(BoardKey), rig.Store.OnDisk(FinishKey)));
+    }
+
+    [Theory]
+    [InlineData(5, 4)]
+    [InlineData(3, 9)]
+    [InlineData(-1, -1)]
+    public void Showing_a_board_or_finish_that_does_not_exist_warns_and_leaves_texts_preview_and_store_as_they_were(int board, int finish)
     {
         using var rig = new BoardChooserRig();
         rig.Step();
         rig.Open();
         var copy = rig.Copy;
+        var stored = (BoardChooserStore.InMemory(BoardKey), BoardChooserStore.InMemory(FinishKey));
         using var capture = Log.Capture();
 
-        rig.Carousel.currentItem = 5;
+        rig.Carousel.currentItem = board;
         rig.Carousel.UpdateData();
-        rig.Preview.SpawnBoard(5);
-        rig.Preview.SetMaterial(4);
+        rig.Preview.SpawnBoard(board);
+        rig.Preview.SetMaterial(finish);
         rig.Step();
 
-        Assert.Equal(["Board does not exist at index 5"], capture.Messages(LogLevel.Warning));
+        Assert.Equal(["Board does not exist at index " + board], capture.Messages(LogLevel.Warning));
         Assert.Equal(("1 / 3", "TRADITIONAL"), (rig.CountText, rig.NameText));
         Assert.Same(copy, rig.Copy);
         Assert.Same(rig.Finishes[0], rig.Preview.CurrentMaterial);
+        Assert.Same(rig.Finishes[0], FinishOn(copy!));
+        Assert.Equal(stored, (BoardChooserStore.InMemory(BoardKey), BoardChooserStore.InMemory(FinishKey)));
     }
 }

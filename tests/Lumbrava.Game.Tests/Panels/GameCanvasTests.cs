@@ -67,18 +67,17 @@ public sealed class GameCanvasTests
         });
         Assert.True(rig.Canvas.MainMenu.Object.ActiveSelf);
         Assert.All(others, p => Assert.False(p.Object.ActiveSelf));
-        Assert.All(others.Append(rig.Canvas.MainMenu), p => Assert.True(p.UseBackground && p.IsClosableWithEscape));
+        Assert.All(others.Append(rig.Canvas.MainMenu), p => Assert.True(p.UseBackground));
+        Assert.All(others, p => Assert.True(p.IsClosableWithEscape));
+        Assert.False(rig.Canvas.MainMenu.IsClosableWithEscape);
     }
 
     [Fact]
-    public void Every_button_of_the_menus_and_play_panels_gives_press_feedback()
+    public void Every_button_of_the_interface_gives_press_feedback()
     {
         using var rig = new CanvasRig();
-        SceneObject[] panels = [rig.Canvas.MainMenu.Object, rig.Canvas.Options.Object, rig.Canvas.Shop.Object, rig.Canvas.QuitConfirm.Object,
-            rig.Canvas.InGameMenu.Object, rig.Canvas.GameOver.Object, rig.Canvas.Replay.Object, rig.Canvas.NoVideo.Object,
-            rig.Canvas.InGamePanel.Object];
 
-        var buttons = panels.SelectMany(AllBelow<Button>).ToList();
+        var buttons = AllBelow<Button>(rig.Canvas.Root);
 
         Assert.True(buttons.Count > 30);
         Assert.All(buttons, b => Assert.True(b.Object.GetComponent<UIButton>() is not null, b.Object.Name));

@@ -1,18 +1,30 @@
 using Lumbrava.Engine;
+using Lumbrava.Engine.Audio;
 using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Platform;
+using Lumbrava.Engine.Rendering;
+using Lumbrava.Game.Tests.Audio;
+using Lumbrava.Game.Tests.Foundation;
+using Lumbrava.Scene;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
+using SecPlayerPrefs;
 
 namespace Lumbrava.Game.Tests.Panels;
 
 /// <summary>The ways through the menus, read off the panel stack (bottom first) after each step.</summary>
-public sealed class MenuPathTests : IDisposable
+public sealed class MenuPathTests : IDisposable, IClassFixture<SynthesizedLibrary>
 {
     private const float Fades = 0.4f;
 
-    public MenuPathTests() => Application.Reset();
+    private readonly SynthesizedLibrary _sounds;
+
+    public MenuPathTests(SynthesizedLibrary sounds)
+    {
+        _sounds = sounds;
+        Application.Reset();
+    }
 
     public void Dispose() => Application.Reset();
 
@@ -37,6 +49,18 @@ public sealed class MenuPathTests : IDisposable
         return rig;
     }
 
+    private static void Click(HeadlessRunner runner, Canvas canvas, Button button)
+    {
+        runner.Input.MoveTo(canvas.CanvasToWindow(button.Rect().CanvasRect.Center));
+        runner.Input.Hold(0);
+        runner.Step();
+        runner.Input.Release(0);
+        runner.Step();
+    }
+
+    private static int CloseCues(HeadlessRunner runner, GameHandler game) =>
+        runner.Audio.Events.Count(e => e.Kind == AudioEventKind.PlayOneShot && e.ClipName == game.menuCloseSound!.Name);
+
     private static void Tap(CanvasRig rig, Button? button)
     {
         rig.Click(button!);
@@ -44,17 +68,75 @@ public sealed class MenuPathTests : IDisposable
     }
 
     [Fact]
-    public void The_scene_starts_on_the_main_menu_alone_and_play_opens_the_board_selection_over_it()
+    public void The_game_scene_starts_on_the_main_menu_play_opens_the_board_selection_and_start_closes_both_with_a_cue_each_and_begins_a_game()
+    {
+        using var prefs = new MemoryPrefsScope();
+        Screen.SetSize(1080, 1920);
+        try
+        {
+            using var runner = new HeadlessRunner(scene => MainScene.Build(scene, _sounds.Library), sceneName: MainScene.Name);
+            runner.Step();
+            runner.RunFor(Fades);
+            var canvas = runner.Scene.Roots.Select(r => r.GetComponent<Canvas>()).Single(c => c is not null)!;
+            var menu = canvas.Object.GetComponentInChildren<MainMenu>()!;
+            var selection = canvas.Object.GetComponentInChildren<BoardSelect>(includeInactive: true)!;
+            var game = GameHandler.Instance;
+            Assert.Equal(["MainMenuPanel"], Stack());
+
+            Click(runner, canvas, menu.playButton!);
+            runner.RunFor(Fades);
+            Assert.Equal([menu.Object, selection.Object], UIManager.Instance.OpenPanels);
+            Assert.True(selection.Object.ActiveSelf);
+            Assert.False(menu.Object.ActiveSelf);
+            var closes = CloseCues(runner, game);
+
+            Click(runner, canvas, selection.startGame!);
+
+            Assert.Empty(Stack());
+            Assert.Equal(closes + 2, CloseCues(runner, game));
+            runner.RunFor(Fades);
+            Assert.NotNull(game.CurrentBall);
+            Assert.False(menu.Object.ActiveSelf);
+            Assert.False(selection.Object.ActiveSelf);
+        }
+        finally
+        {
+            Screen.Reset();
+        }
+    }
+
+    [Theory]
+    [InlineData("Play")]
+    [InlineData("Shop")]
+    [InlineData("Exit")]
+    public void The_back_key_on_the_board_selection_the_shop_or_the_quit_question_returns_to_the_main_menu(string button)
     {
         using var rig = AtMainMenu();
-        Assert.Equal(["MainMenuPanel"], Stack());
+        var menu = rig.Canvas.MainMenu;
+        Button[] buttons = [menu.playButton!, menu.shopButton!, menu.exitButton!];
 
-        Tap(rig, rig.Canvas.MainMenu.playButton);
-
+        Tap(rig, buttons.Single(b => b.Object.Name == button));
         Assert.Equal(2, Stack().Length);
-        Assert.Same(rig.Canvas.BoardSelection.Object, UIManager.Instance.OpenPanels[1]);
-        Assert.True(rig.Canvas.BoardSelection.Object.ActiveSelf);
-        Assert.False(rig.Canvas.MainMenu.Object.ActiveSelf);
+        rig.PressKey(Key.Back);
+        rig.RunFor(Fades);
+
+        Assert.Equal(["MainMenuPanel"], Stack());
+        Assert.True(menu.Object.ActiveSelf);
+        Assert.True(rig.Canvas.Background.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_back_key_leaves_the_main_menu_in_place()
+    {
+        using var rig = AtMainMenu();
+        using var capture = Log.Capture();
+
+        rig.PressKey(Key.Back);
+        rig.RunFor(Fades);
+
+        Assert.Equal(["MainMenuPanel"], Stack());
+        Assert.True(rig.Canvas.MainMenu.Object.ActiveSelf);
+        Assert.Equal(["Top panel is not closable with Escape."], capture.Messages(LogLevel.Info));
     }
 
     [Theory]
@@ -131,11 +213,13 @@ public sealed class MenuPathTests : IDisposable
 
         Tap(rig, rig.Canvas.InGameMenu.optionsButton);
         Assert.Equal(["InGameMenuPanel", "OptionsPanel"], Stack());
+        Assert.False(SecurePlayerPrefs.HasKey(Constants.StorageKey_QualityLevel));
         rig.PressKey(Key.Back);
         rig.RunFor(Fades);
         Assert.Equal(["InGameMenuPanel"], Stack());
         Assert.True(rig.Canvas.InGameMenu.Object.ActiveSelf);
         Assert.False(rig.Canvas.GUIHandler.isSettingsOpen);
+        Assert.True(SecurePlayerPrefs.HasKey(Constants.StorageKey_QualityLevel));
 
         Tap(rig, rig.Canvas.InGameMenu.returnButton);
         Assert.Empty(Stack());

@@ -301,6 +301,22 @@ public sealed class PagingViewTests
     }
 
     [Fact]
+    public void A_view_without_pages_lays_out_nothing_and_ignores_its_buttons_and_drags()
+    {
+        using var capture = Log.Capture();
+        using var view = Make(new Setup { Pages = 0, Icons = 0 });
+
+        view.Rig.Click(view.Next.GetComponent<Button>()!);
+        Swipe(view, -150f, 8);
+        Settle(view);
+
+        Assert.Equal(Vector2.Zero, view.Content.SizeDelta);
+        Assert.Equal(0, view.Snap.CurrentPage);
+        Assert.Empty(capture.Messages(LogLevel.Exception));
+        Assert.Empty(capture.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
     public void An_icon_without_an_image_is_reported_and_passed_over()
     {
         using var capture = Log.Capture();

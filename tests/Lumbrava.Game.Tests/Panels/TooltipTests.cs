@@ -104,6 +104,13 @@ public sealed class TooltipTests
 
         Assert.False(IsShown(tip));
         Assert.True(SecurePlayerPrefs.GetBool(Key, false));
+
+        // The hide still due 5 s after the show runs anyway and stores the flag again.
+        SecurePlayerPrefs.DeleteKey(Key);
+        rig.RunFor(4.7f);
+        Assert.False(SecurePlayerPrefs.HasKey(Key));
+        rig.RunFor(0.4f);
+        Assert.True(SecurePlayerPrefs.GetBool(Key, false));
     }
 
     [Fact]

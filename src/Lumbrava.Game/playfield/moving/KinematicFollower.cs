@@ -11,7 +11,7 @@ namespace Lumbrava.Game.PlayField;
 /// that beats with the frame rate; following the guide's path step by step gives the body the
 /// guide's true speed in every step. The body keeps the pose it had against the guide at its first frame.
 /// </summary>
-public sealed class KinematicFollower : Behaviour
+public class KinematicFollower : Behaviour
 {
     public Transform? guide;
 
@@ -60,8 +60,12 @@ public sealed class KinematicFollower : Behaviour
         _stepTime += GameTime.FixedDeltaTime;
         var frame = _toTime - _fromTime;
         var t = frame > 1e-9 ? (float)Math.Clamp((_stepTime - frame - _fromTime) / frame, 0.0, 1.0) : 1f;
-        Transform.SetPositionAndRotation(Vector3.Lerp(_fromPosition, _toPosition, t), Quaternion.Slerp(_fromRotation, _toRotation, t));
+        var position = Limit(Vector3.Lerp(_fromPosition, _toPosition, t));
+        Transform.SetPositionAndRotation(position, Quaternion.Slerp(_fromRotation, _toRotation, t));
     }
+
+    /// <summary>Where the body goes this step, given where the guide's path would take it (world space).</summary>
+    protected virtual Vector3 Limit(Vector3 position) => position;
 
     private bool IsGuided([NotNullWhen(true)] out Transform? target)
     {

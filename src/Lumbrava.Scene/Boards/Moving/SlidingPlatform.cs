@@ -19,19 +19,25 @@ internal static class SlidingPlatform
     // Clear of the face, so the block never scrapes it.
     public const float Lift = 0.005f;
 
+    public const float GrooveWidth = 0.05f;
+
     public static readonly PhysicsMaterial Surface = new() { Friction = 0.05f, Bounciness = 0.3f };
 
     /// <summary>
     /// Builds a block of <paramref name="size"/> (board-face x and z lengths, turned by
     /// <paramref name="angleDegrees"/> about the face's up axis) that starts at <paramref name="from"/>,
     /// reaches <paramref name="to"/> in <paramref name="duration"/> seconds and comes back as long.
-    /// Returns the guide's <see cref="MoveObject"/>; the block is the guide's next sibling.
+    /// Returns the guide's <see cref="MoveObject"/>; the block is the guide's next sibling. The block
+    /// runs over a groove of <paramref name="groove"/> (dark walnut unless given) that shows its path.
+    /// Keep pins and walls <see cref="MovingPieces.Clearance"/> clear of the block's reach at both ends.
     /// </summary>
     public static MoveObject Build(SceneObject face, string name, Vector2 from, Vector2 to, Vector2 size, float duration, Material material,
-        float angleDegrees = 0f)
+        float angleDegrees = 0f, Material? groove = null)
     {
         var slide = to - from;
         var length = slide.Length();
+        if (length > 0f)
+            Inlay.Groove(face, $"{name} Groove", from, to, GrooveWidth, groove ?? Inlay.Walnut());
         var guide = face.AddChild($"{name} Guide");
         guide.Transform.LocalPosition = new Vector3(from.X, 0f, from.Y);
         var move = guide.AddComponent<MoveObject>(m =>

@@ -20,6 +20,13 @@ internal static class Windmill
     // Clear of the face, so the turning vanes never scrape it.
     public const float Lift = 0.005f;
 
+    public const float RingGap = 0.02f;
+    public const float RingWidth = 0.025f;
+
+    // The cap over the hub, clear of the glass.
+    public const float CapRadius = HubRadius * 1.35f;
+    public const float CapThickness = 0.012f;
+
     public static readonly PhysicsMaterial Surface = new() { Friction = 0.05f, Bounciness = 0.4f };
 
     /// <summary>
@@ -27,10 +34,14 @@ internal static class Windmill
     /// <paramref name="vanes"/> vanes reaching <paramref name="radius"/> from its centre, turning at
     /// <paramref name="degreesPerSecond"/>, clockwise as seen from above the face unless
     /// <paramref name="clockWise"/> is false; <paramref name="startAngle"/> (degrees) turns it before play.
+    /// A ring of <paramref name="ring"/> (dark walnut unless given) is let into the face round its sweep.
+    /// Keep pins and walls <see cref="MovingPieces.Clearance"/> clear of the sweep.
     /// </summary>
     public static RotateObject Build(SceneObject face, string name, Vector2 at, float radius, int vanes, Material material,
-        float degreesPerSecond = 150f, bool clockWise = true, float startAngle = 0f)
+        float degreesPerSecond = 150f, bool clockWise = true, float startAngle = 0f, Material? ring = null)
     {
+        // The ring marks how far the vanes sweep, so a player sees the reach before a ball meets it.
+        Inlay.Ring(face, $"{name} Ring", at, radius + RingGap, RingWidth, ring ?? Inlay.Walnut());
         var hub = face.AddChild(name);
         hub.Tag = BoardTags.Pin;
         hub.Transform.LocalPosition = new Vector3(at.X, 0f, at.Y);
@@ -51,6 +62,14 @@ internal static class Windmill
             r.SharedMaterial = material;
         });
         centre.AddComponent<CylinderCollider>(c => c.Material = Surface);
+        var cap = hub.AddChild($"{name} Cap");
+        cap.Transform.LocalPosition = new Vector3(0f, Lift + VaneHeight + CapThickness / 2f, 0f);
+        cap.Transform.LocalScale = new Vector3(2f * CapRadius, CapThickness, 2f * CapRadius);
+        cap.AddComponent<MeshRenderer>(r =>
+        {
+            r.Mesh = Mesh.Cylinder;
+            r.SharedMaterial = material;
+        });
 
         for (var i = 0; i < vanes; i++)
         {

@@ -18,6 +18,9 @@ public sealed class GlazedRunTests
     private const float PassedZ = 1.0f;
     private const int BallCount = 40;
 
+    // How far the solver may let a contact sink before it pushes back.
+    private const float Sink = 0.02f;
+
     [Theory]
     [InlineData("bobbing pins")]
     [InlineData("slanted bobbing pins")]
@@ -30,6 +33,7 @@ public sealed class GlazedRunTests
         RandomSource.Seed(1);
         var balls = new List<RigidBody>();
         var highest = new float[BallCount];
+        var lowest = Enumerable.Repeat(float.MaxValue, BallCount).ToArray();
         var passed = new bool[BallCount];
         for (var n = 0; n < BallCount; n++)
         {
@@ -42,6 +46,8 @@ public sealed class GlazedRunTests
         {
             var at = face.Transform.InverseTransformPoint(balls[i].Transform.Position);
             Assert.True(at.Y > 0f && MathF.Abs(at.X) < HalfWidth, $"ball {i} left the face: it is at {at}, it rose to {highest[i]}");
+            Assert.True(highest[i] < BoardFrame.GlassBottom - BallTemplates.Radius + Sink, $"ball {i} was pressed into the glass, up to {highest[i]}");
+            Assert.True(lowest[i] > BallTemplates.Radius - Sink, $"ball {i} was pressed into the face, down to {lowest[i]}");
             Assert.True(passed[i], $"ball {i} did not get past the {piece}: it is at {at}");
         }
 
@@ -54,6 +60,7 @@ public sealed class GlazedRunTests
                 {
                     var at = face.Transform.InverseTransformPoint(balls[i].Transform.Position);
                     highest[i] = MathF.Max(highest[i], at.Y);
+                    lowest[i] = MathF.Min(lowest[i], at.Y);
                     passed[i] |= at.Z > PassedZ;
                 }
             }

@@ -105,7 +105,7 @@ public sealed class MovingPiecePushTests
             runner.Step();
             foreach (var vane in vanes)
             {
-                var depth = DistanceToBox(ball.Transform.Position, vane);
+                var depth = MovingRig.DistanceToBox(ball.Transform.Position, vane);
                 Assert.True(depth >= Radius - Sink, $"{vane.Object.Name} reached {depth} from the ball's centre at {GameTime.Time} s");
             }
         }
@@ -116,15 +116,15 @@ public sealed class MovingPiecePushTests
     }
 
     [Theory]
-    [InlineData(0.05f, false)]
-    [InlineData(0f, true)]
-    public void A_rising_pin_lifts_a_ball_resting_over_it_aside_or_on_top_and_never_rises_inside_it(float offset, bool endsOnTop)
+    [InlineData(0.05f)]
+    [InlineData(0.12f)]
+    public void A_rising_pin_pushes_a_sleeping_ball_off_its_head_and_never_rises_inside_it(float offset)
     {
         NailSnake row = null!;
         using var runner = new HeadlessRunner(scene =>
             row = BobbingPinRow.Build(MovingRig.Face(scene), "Row", Vector2.Zero, Vector2.Zero, 1, MovingRig.Brass(), stepInterval: 60f,
                 downInterval: 10f));
-        var pin = row.nails[0].Transform;
+        var pin = MovingRig.Body(row.nails[0]);
         runner.RunFor(0.25f);
         var ball = MovingRig.Ball(runner.Scene, new Vector2(offset, 0f));
         var contacts = ball.Object.AddComponent<ContactLog>();
@@ -132,38 +132,21 @@ public sealed class MovingPiecePushTests
         Assert.True(ball.IsSleeping, "the ball should have gone to sleep before the pin reaches it");
         Assert.True(pin.Position.Y + BobbingPinRow.Height / 2f < -0.01f, "the pin should still be under the face");
 
+        var highest = 0f;
         for (var t = 0f; t < 9f; t += runner.FrameSeconds)
         {
             runner.Step();
-            var depth = DistanceToPin(ball.Transform.Position, pin.Position);
+            var depth = MovingRig.DistanceToPin(ball.Transform.Position, pin.Position);
             Assert.True(depth >= Radius - Sink, $"the pin reached {depth} from the ball's centre at {GameTime.Time} s");
+            highest = MathF.Max(highest, ball.Transform.Position.Y);
         }
 
         Assert.Equal(BobbingPinRow.Height / 2f, pin.LocalPosition.Y, 3);
         var at = ball.Transform.Position;
-        var aside = new Vector2(at.X, at.Z).Length();
-        if (endsOnTop)
-            Assert.Equal(BobbingPinRow.Height + Radius, at.Y, 1);
-        else
-            Assert.True(aside >= Radius + 0.035f - 0.005f && at.Y < Radius + 0.01f, $"the ball ended at {at}");
+        Assert.True(new Vector2(at.X, at.Z).Length() >= Radius + Pins.Radius - 0.005f && at.Y < Radius + 0.01f, $"the ball ended at {at}");
+        Assert.True(highest < Radius + 0.03f, $"the pin lifted the ball to {highest}");
         Assert.Contains(contacts.Contacts, c => c.Other == pin.Object && c.Other.CompareTag(BoardTags.Pin));
     }
 
     private static Transform Block(MoveObject slide) => slide.Transform.Parent!.FindChild("Slider")!;
-
-    /// <summary>From a point to the solid box of a unit-cube object scaled to its size (its parent unscaled).</summary>
-    private static float DistanceToBox(Vector3 point, Transform box)
-    {
-        var local = box.InverseTransformPoint(point) * box.LocalScale;
-        var outside = Vector3.Max(Vector3.Abs(local) - box.LocalScale / 2f, Vector3.Zero);
-        return outside.Length();
-    }
-
-    /// <summary>From a point to the solid round-ended pin of a bobbing row centred at <paramref name="centre"/>.</summary>
-    private static float DistanceToPin(Vector3 point, Vector3 centre)
-    {
-        var reach = BobbingPinRow.Height / 2f - Pins.Radius;
-        var nearest = centre with { Y = Math.Clamp(point.Y, centre.Y - reach, centre.Y + reach) };
-        return MathF.Max(Vector3.Distance(point, nearest) - Pins.Radius, 0f);
-    }
 }

@@ -3,6 +3,7 @@ using Lumbrava.Engine;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Rendering;
 using Lumbrava.Scene.Boards;
+using Lumbrava.Scene.Boards.Moving;
 using EngineScene = Lumbrava.Engine.Scene;
 
 namespace Lumbrava.Game.Tests.PlayField.Moving;
@@ -31,6 +32,19 @@ internal static class MovingRig
         return scene.CreateObject("Face");
     }
 
+    /// <summary>A pane over the face, its underside at the boards' glass height.</summary>
+    public static void Glass(EngineScene scene)
+    {
+        var glass = scene.CreateObject("Glass");
+        glass.Tag = BoardTags.Wall;
+        glass.Transform.LocalPosition = new Vector3(0f, BoardFrame.GlassBottom + 0.05f, 0f);
+        glass.AddComponent<BoxCollider>(c =>
+        {
+            c.Size = new Vector3(12f, 0.1f, 12f);
+            c.Material = new PhysicsMaterial { Friction = 0f, Bounciness = 0.2f };
+        });
+    }
+
     public static RigidBody Ball(EngineScene scene, Vector2 at)
     {
         var ball = scene.CreateObject("Ball");
@@ -49,6 +63,27 @@ internal static class MovingRig
             b.AngularDrag = BallTemplates.AngularDrag;
             b.ContinuousCollision = true;
         });
+    }
+
+    /// <summary>The solid pin that follows <paramref name="nail"/>'s bob.</summary>
+    public static Transform Body(Assets.Quendrix.Scripts.SnakeNail nail) =>
+        nail.Transform.Parent!.FindChild(BobbingPinRow.BodyName(nail.Object.Name))!;
+
+    /// <summary>From a point to the solid box of a unit-cube object scaled to its size (its parent unscaled).</summary>
+    public static float DistanceToBox(Vector3 point, Transform box)
+    {
+        var local = box.InverseTransformPoint(point) * box.LocalScale;
+        var outside = Vector3.Max(Vector3.Abs(local) - box.LocalScale / 2f, Vector3.Zero);
+        return outside.Length();
+    }
+
+    /// <summary>From a point to the solid round-ended pin of a bobbing row centred at <paramref name="centre"/>, standing along <paramref name="up"/>.</summary>
+    public static float DistanceToPin(Vector3 point, Vector3 centre, Vector3? up = null)
+    {
+        var axis = up ?? Vector3.UnitY;
+        var reach = BobbingPinRow.Height / 2f - Pins.Radius;
+        var nearest = centre + axis * Math.Clamp(Vector3.Dot(point - centre, axis), -reach, reach);
+        return MathF.Max(Vector3.Distance(point, nearest) - Pins.Radius, 0f);
     }
 
     /// <summary>The quaternion angle between two rotations, in degrees.</summary>

@@ -61,6 +61,26 @@ public sealed class SnakeNailBobTests
     }
 
     [Fact]
+    public void The_solid_pin_follows_its_bob_a_frame_behind()
+    {
+        var (runner, pin) = SinglePin(0.2f, 1.0f);
+        using var _ = runner;
+        var body = MovingRig.Body(pin);
+        var lowest = float.MaxValue;
+        var bobbed = pin.Transform.LocalPosition;
+        for (var i = 0; i < 80; i++)
+        {
+            runner.Step();
+            Assert.Equal(bobbed, body.LocalPosition);
+            Assert.Equal(Quaternion.Identity, body.LocalRotation);
+            bobbed = pin.Transform.LocalPosition;
+            lowest = MathF.Min(lowest, body.LocalPosition.Y);
+        }
+        Assert.Equal(Low, lowest, 4);
+        Assert.Equal(Rest, body.LocalPosition.Y, 4);
+    }
+
+    [Fact]
     public void A_pin_visited_again_while_rising_dips_again_at_once()
     {
         // Five pins: every pin is visited each 1.2 s, while its bob lasts 3.2 s.
