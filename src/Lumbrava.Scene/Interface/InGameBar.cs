@@ -65,7 +65,8 @@ internal static class InGameBar
     private static SceneObject BuildCameraPanel(SceneObject bar)
     {
         var style = PanelParts.Style;
-        var size = new Vector2(520f, 520f);
+        // Wide enough for the longest label ("Seuraava näkymä") at the buttons' own size.
+        var size = new Vector2(600f, 520f);
         var panel = InterfaceBuilder.Panel(bar, "CameraPanel", size);
         panel.Rect().Place(new Vector2(0f, 1f), size, new Vector2(Margin, -(Margin + Height + 20f)));
 
