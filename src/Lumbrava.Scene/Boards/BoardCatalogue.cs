@@ -16,10 +16,6 @@ public static class BoardCatalogue
         Board("Board_Windmills", Constants.LeaderboardBoard3Android, BoardTemplates.Windmills()),
         Board("Board_Platforms", Constants.LeaderboardBoard4Android, BoardTemplates.Platforms()),
         Board("Board_NailWorms", Constants.LeaderboardBoard5Android, BoardTemplates.NailWorms()),
-
-        // Still to come, in this order: traditional v2 ("Board_TraditionalV2", LeaderboardBoard2Android),
-        // windmills ("Board_Windmills", 3), platforms ("Board_Platforms", 4), nail worms ("Board_NailWorms", 5)
-        // and the wall ("Board_TheWall", 6). Their texts are in the table already.
         Board("Board_TheWall", Constants.LeaderboardBoard6Android, BoardTemplates.TheWall()),
     ];
 

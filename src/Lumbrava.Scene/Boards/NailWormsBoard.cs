@@ -1,6 +1,7 @@
 using System.Numerics;
 using Assets.Quendrix.Scripts;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Rendering;
 using Lumbrava.Scene.Boards.Moving;
 
 namespace Lumbrava.Scene.Boards;
@@ -55,10 +56,12 @@ public static class NailWormsBoard
             Pockets.Pocket(face, centre, value, palette);
             clear.Pocket(centre);
         }
+        // Copper, so the live pins stand out from the brass ones.
+        var copper = new Material("Copper", Color.FromHex("#D0703A"), 0.85f);
         for (var i = 0; i < Worms.Length; i++)
         {
             var (from, to, count, wave, step) = Worms[i];
-            BobbingPinRow.Build(face, $"Worm {i}", from, to, count, palette.Brass, wave, stepInterval: step);
+            BobbingPinRow.Build(face, $"Worm {i}", from, to, count, copper, wave, stepInterval: step);
             for (var k = 0; k < count; k++)
                 clear.Circle(Vector2.Lerp(from, to, (float)k / (count - 1)), AroundWormPin);
         }

@@ -30,7 +30,7 @@ public static class PlatformsBoard
         (new Vector2(1.3f, 2.75f), 10),
     ];
 
-    public const float ShelfDepth = 0.1f;
+    public const float ShelfDepth = 0.13f;
 
     /// <summary>The rows of fixed pins, in the strips the shelves leave free.</summary>
     public static readonly float[] PinRowsZ = [-1.95f, -1.55f, -1.15f, -0.8f, -0.36f, 0.55f, 0.98f, 1.33f, 1.75f, 2.2f, 2.55f, 3.15f, 3.55f];
@@ -55,7 +55,7 @@ public static class PlatformsBoard
             Pockets.Pocket(face, centre, value, palette);
             clear.Pocket(centre);
         }
-        var paint = new Material("Platform", Color.FromHex("#2F5F86"), 0.45f) { Texture = WoodGrain.Texture };
+        var paint = new Material("Platform", Color.FromHex("#2E74B5"), 0.5f) { Texture = WoodGrain.Texture };
         for (var i = 0; i < Shelves.Length; i++)
         {
             var (from, to, length, slant, seconds) = Shelves[i];

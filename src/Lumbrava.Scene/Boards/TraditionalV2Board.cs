@@ -20,13 +20,13 @@ public static class TraditionalV2Board
     /// <summary>How far the fence of pins round the ring stands from its centre.</summary>
     public const float FenceRadius = 1.6f;
 
-    /// <summary>The ring's cups, clockwise from its foot, as seen on the face.</summary>
+    /// <summary>The ring's cups, from its foot round by the right to its top and back by the left.</summary>
     private static readonly int[] RingValues = [75, 50, 25, 40, 100, 40, 25, 50];
 
     /// <summary>The pocket cups: centre on the face and value.</summary>
     public static readonly (Vector2 Centre, int Value)[] PocketLayout = Layout();
 
-    public const float GateZ = -0.6f;
+    public const float GateZ = -0.8f;
     public static readonly float GateLeft = RingCentre.X - 0.55f;
     public static readonly float GateRight = RingCentre.X + 0.55f;
 
@@ -54,7 +54,7 @@ public static class TraditionalV2Board
         }
         ColourGates.Build(face, "Colour Gate", GateLeft, GateRight, GateZ, palette);
         // An inked circle through the ring of cups, as painted on the old boards.
-        Inlay.Ring(face, "Ring Line", RingCentre, RingRadius + 0.3f, 0.035f, palette.Ink);
+        Inlay.Ring(face, "Ring Line", RingCentre, RingRadius + 0.47f, 0.035f, palette.Ink);
         BuildPins(face, palette, clear);
     });
 

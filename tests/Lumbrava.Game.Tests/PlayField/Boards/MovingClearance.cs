@@ -3,6 +3,7 @@ using Assets.Quendrix.Scripts;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Scene.Boards;
+using Lumbrava.Game.Tests.PlayField.Moving;
 using Lumbrava.Scene.Boards.Moving;
 
 namespace Lumbrava.Game.Tests.PlayField.Boards;
@@ -71,31 +72,19 @@ internal static class MovingClearance
         var worst = (Room: float.MaxValue, Nearest: "", Piece: "");
         foreach (var nail in run.Board.GetComponentsInChildren<SnakeNail>())
         {
-            var body = nail.Transform.Parent!.FindChild(BobbingPinRow.BodyName(nail.Object.Name))!;
+            var body = MovingRig.Body(nail);
             var centre = Flat(run.ToFace(body.Position));
             worst = Tightest(worst, bounds, body.Object.Name, Ring(centre, Pins.Radius + Half, 48));
         }
         return worst;
     }
 
-    /// <summary>A loose steel ball, as the ball template makes them but without the game's ball, resting on the face at <paramref name="at"/>.</summary>
+    /// <summary>A loose steel ball (<see cref="MovingRig.Ball"/>) resting on the board's face at <paramref name="at"/>.</summary>
     public static RigidBody Ball(BoardRun run, Vector2 at)
     {
-        var ball = run.Runner.Scene.CreateObject("Loose Ball");
+        var ball = MovingRig.Ball(run.Runner.Scene, Vector2.Zero);
         ball.Transform.Position = run.FacePoint(new Vector3(at.X, R + 0.002f, at.Y));
-        ball.Transform.LocalScale = new Vector3(2f * R);
-        ball.AddComponent<SphereCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.Material = BallTemplates.Surface;
-        });
-        return ball.AddComponent<RigidBody>(b =>
-        {
-            b.Mass = BallTemplates.Mass;
-            b.Drag = BallTemplates.Drag;
-            b.AngularDrag = BallTemplates.AngularDrag;
-            b.ContinuousCollision = true;
-        });
+        return ball;
     }
 
     public static Vector2 Flat(Vector3 p) => new(p.X, p.Z);

@@ -34,7 +34,7 @@ public sealed class TheWallTests
             if (pins.Any(p => Vector2.Distance(new Vector2(p.X, p.Z), at) < 0.17f))
                 continue;
             drops++;
-            var ball = NewBoardsTests.Drop(run, at);
+            var ball = TraditionalV2AndTheWallTests.Drop(run, at);
             Vector3 p = default;
             var through = run.Runner.RunUntil(() =>
             {

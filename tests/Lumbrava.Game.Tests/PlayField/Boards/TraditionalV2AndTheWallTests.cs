@@ -14,7 +14,7 @@ namespace Lumbrava.Game.Tests.PlayField.Boards;
 /// mouth and scores its own value, the board reports the range of its values, and a ball through a
 /// colour gate takes the gate's colour and wins or loses the prize below it.
 /// </summary>
-public sealed class NewBoardsTests
+public sealed class TraditionalV2AndTheWallTests
 {
     private static readonly Dictionary<string, (Func<Template> Template, (Vector2 Centre, int Value)[] Cups)> Boards = new()
     {
@@ -66,7 +66,7 @@ public sealed class NewBoardsTests
         var (wallGapX, wallGapZ) = TheWallBoard.Gaps(TheWallBoard.WallLayout[0].Corners).ElementAt(1);
         foreach (var red in new[] { false, true })
         {
-            gates.Add(TraditionalV2Board.Name, "Colour Gate", 100, TraditionalV2Board.RingCentre.X, TraditionalV2Board.GateZ - 0.3f, red);
+            gates.Add(TraditionalV2Board.Name, "Colour Gate", 100, TraditionalV2Board.RingCentre.X, TraditionalV2Board.GateZ - 0.2f, red);
             gates.Add(TheWallBoard.Name, "Wall 0 Gate 1", 200, wallGapX, wallGapZ - 0.3f, red);
         }
         return gates;
