@@ -3,13 +3,29 @@ using EngineTexture = Lumbrava.Engine.Rendering.Texture;
 
 namespace Lumbrava.Desktop.Drawing;
 
-/// <summary>The engine's textures on the graphics card, uploaded again when their pixels change.</summary>
+/// <summary>
+/// The engine's textures on the graphics card, uploaded again when their pixels change and
+/// unloaded when long unused. With mipmaps (the interface's icons, often drawn smaller than their
+/// pixels) they stay smooth at any size, and a change of pixels is a fresh upload so the mipmaps
+/// follow it.
+/// </summary>
 internal sealed class GpuTextureCache : IDisposable
 {
     private const int UnusedFramesBeforeUnload = 600;
+    private const int SweepInterval = 120;
 
     private readonly Dictionary<EngineTexture, Entry> _entries = [];
     private readonly List<EngineTexture> _stale = [];
+    private readonly bool _mipmaps;
+    private readonly int _sweepFrame;
+
+    /// <param name="mipmaps">Whether textures get mipmaps and trilinear filtering.</param>
+    /// <param name="sweepFrame">Which frame of every <see cref="SweepInterval"/> sweeps, so two caches do not sweep together.</param>
+    public GpuTextureCache(bool mipmaps, int sweepFrame)
+    {
+        _mipmaps = mipmaps;
+        _sweepFrame = sweepFrame;
+    }
 
     /// <summary>Raylib's 1×1 white texture, for surfaces without a texture of their own.</summary>
     public static Texture2D White => new()
@@ -32,7 +48,15 @@ internal sealed class GpuTextureCache : IDisposable
         }
         else if (entry.Version != texture.Version)
         {
-            Update(entry.Texture, texture);
+            if (_mipmaps)
+            {
+                Raylib.UnloadTexture(entry.Texture);
+                entry.Texture = Upload(texture);
+            }
+            else
+            {
+                Update(entry.Texture, texture);
+            }
             entry.Version = texture.Version;
         }
         entry.LastUsed = frame;
@@ -41,7 +65,7 @@ internal sealed class GpuTextureCache : IDisposable
 
     public void Sweep(int frame)
     {
-        if (frame % 120 != 60)
+        if (frame % SweepInterval != _sweepFrame)
             return;
         _stale.Clear();
         foreach (var (texture, entry) in _entries)
@@ -63,7 +87,7 @@ internal sealed class GpuTextureCache : IDisposable
         _entries.Clear();
     }
 
-    private static unsafe Texture2D Upload(EngineTexture texture)
+    private unsafe Texture2D Upload(EngineTexture texture)
     {
         fixed (byte* pixels = texture.Pixels)
         {
@@ -76,7 +100,16 @@ internal sealed class GpuTextureCache : IDisposable
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
             var uploaded = Raylib.LoadTextureFromImage(image);
-            Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+            if (_mipmaps)
+            {
+                Raylib.GenTextureMipmaps(ref uploaded);
+                Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
+                Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
+            }
+            else
+            {
+                Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
+            }
             return uploaded;
         }
     }

@@ -15,7 +15,7 @@ namespace Lumbrava.Desktop.Interface;
 public sealed class InterfacePainter : IOverlayPainter, IDisposable
 {
     private readonly InterfaceDrawList _list = new();
-    private readonly InterfaceTextureCache _textures = new();
+    private readonly GpuTextureCache _textures = new(mipmaps: true, sweepFrame: 90);
     private readonly Utf8TextCache _texts = new();
     private readonly InterfaceFonts _fonts;
     private int _frame;
