@@ -8,12 +8,10 @@ namespace Lumbrava.Engine.Storage;
 /// store and renames it over the old one, so an interrupted write never leaves a half-written store.
 /// A damaged file is kept aside under another name and the store starts empty.
 /// </summary>
-public sealed class FilePreferenceStore : IPreferenceStore
+public sealed class FilePreferenceStore : InMemoryPreferences
 {
     private const string TemporarySuffix = ".tmp";
     private const string DamagedInfix = ".damaged-";
-
-    private readonly Dictionary<string, string> _values = new(StringComparer.Ordinal);
 
     // Set when the file could not be loaded and could not be moved aside either: it must not be
     // replaced until it has been kept, or whatever it held would be lost.
@@ -31,36 +29,7 @@ public sealed class FilePreferenceStore : IPreferenceStore
     /// <summary>Where a flush writes before it renames over <see cref="FilePath"/>.</summary>
     public string TemporaryPath => FilePath + TemporarySuffix;
 
-    public IReadOnlyCollection<string> Keys => _values.Keys.ToArray();
-
-    public string? GetString(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return _values.GetValueOrDefault(key);
-    }
-
-    public void SetString(string key, string value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        ArgumentNullException.ThrowIfNull(value);
-        _values[key] = value;
-    }
-
-    public bool HasKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        return _values.ContainsKey(key);
-    }
-
-    public void DeleteKey(string key)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        _values.Remove(key);
-    }
-
-    public void DeleteAll() => _values.Clear();
-
-    public void Flush()
+    public override void Flush()
     {
         if (_unloadedFileInPlace)
         {
@@ -100,9 +69,9 @@ public sealed class FilePreferenceStore : IPreferenceStore
         try
         {
             var bytes = File.ReadAllBytes(FilePath);
-            if (TryParse(bytes, _values, out problem))
+            if (TryParse(bytes, Values, out problem))
                 return;
-            _values.Clear();
+            Values.Clear();
             problem = $"is damaged ({problem})";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -156,12 +125,12 @@ public sealed class FilePreferenceStore : IPreferenceStore
 
     private void WriteJson(Stream stream)
     {
-        var keys = _values.Keys.ToArray();
+        var keys = Values.Keys.ToArray();
         Array.Sort(keys, StringComparer.Ordinal);
         using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
         writer.WriteStartObject();
         foreach (var key in keys)
-            writer.WriteString(key, _values[key]);
+            writer.WriteString(key, Values[key]);
         writer.WriteEndObject();
     }
 
