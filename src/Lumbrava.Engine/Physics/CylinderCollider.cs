@@ -2,31 +2,9 @@ using Jitter2.Collision.Shapes;
 
 namespace Lumbrava.Engine.Physics;
 
-/// <summary>A cylinder standing along <see cref="Direction"/>; the defaults match the unit cylinder mesh.</summary>
-public sealed class CylinderCollider : Collider
+/// <summary>A cylinder standing along <see cref="AxialCollider.Direction"/>; the defaults match the unit cylinder mesh.</summary>
+public sealed class CylinderCollider() : AxialCollider(height: 1f)
 {
-    private float _radius = 0.5f;
-    private float _height = 1f;
-    private ColliderAxis _direction = ColliderAxis.Y;
-
-    public float Radius
-    {
-        get => _radius;
-        set => Change(ref _radius, value);
-    }
-
-    public float Height
-    {
-        get => _height;
-        set => Change(ref _height, value);
-    }
-
-    public ColliderAxis Direction
-    {
-        get => _direction;
-        set => Change(ref _direction, value);
-    }
-
     internal override void CreateShapes(in ShapePlacement placement, List<RigidBodyShape> shapes)
     {
         var (along, across) = Direction.Split(placement.Scale);
