@@ -1,4 +1,3 @@
-using Game.Scripts;
 using Lumbrava.Engine.Interface;
 
 namespace Quendrix.Scripts.UI;
@@ -15,26 +14,8 @@ public sealed class GameOverPanel : UIPanel
     protected override void OnCreate()
     {
         base.OnCreate();
-        restartButton?.OnClick.AddListener(Restart);
-        exitButton?.OnClick.AddListener(Exit);
-        showLeaderboardButton?.OnClick.AddListener(ShowLeaderboard);
-    }
-
-    private static void Restart()
-    {
-        Singleton<UIManager>.Instance.DeactivateTopPanel();
-        Singleton<GameHandler>.Instance.StartSinglePlayer();
-    }
-
-    private static void Exit() => Singleton<GameHandler>.Instance.ExitToMainmenu();
-
-    // An empty identifier counts as set; only a missing one opens every leaderboard.
-    private static void ShowLeaderboard()
-    {
-        var boardId = Singleton<GameHandler>.Instance.currentLeaderBoardId;
-        if (boardId is not null)
-            Singleton<GooglePlayGamesManager>.Instance.ShowLeaderBoard(boardId);
-        else
-            Singleton<GooglePlayGamesManager>.Instance.ShowLeaderboards();
+        restartButton?.OnClick.AddListener(PanelActions.Restart);
+        exitButton?.OnClick.AddListener(PanelActions.ExitToMainMenu);
+        showLeaderboardButton?.OnClick.AddListener(PanelActions.ShowLeaderboard);
     }
 }

@@ -34,30 +34,16 @@ public sealed class MainMenu : UIPanel
             versionText.Text = "V. " + Application.Version;
     }
 
-    protected override void OnEnabled()
-    {
-        onActivate.Invoke();
-        playButton?.OnClick.AddListener(Play);
-        shopButton?.OnClick.AddListener(OpenShop);
-        optionsButton?.OnClick.AddListener(OpenOptions);
-        privacyButton?.OnClick.AddListener(OpenPrivacyPolicy);
-        exitButton?.OnClick.AddListener(OpenQuitConfirm);
-        rateButton?.OnClick.AddListener(RateGame);
-        leaderboardButton?.OnClick.AddListener(ShowLeaderboards);
-    }
-
-    // Only this menu's own handlers go: listeners the scene binds to the same buttons stay.
-    protected override void OnDisabled()
-    {
-        onDeactivate.Invoke();
-        playButton?.OnClick.RemoveListener(Play);
-        shopButton?.OnClick.RemoveListener(OpenShop);
-        optionsButton?.OnClick.RemoveListener(OpenOptions);
-        privacyButton?.OnClick.RemoveListener(OpenPrivacyPolicy);
-        exitButton?.OnClick.RemoveListener(OpenQuitConfirm);
-        rateButton?.OnClick.RemoveListener(RateGame);
-        leaderboardButton?.OnClick.RemoveListener(ShowLeaderboards);
-    }
+    protected override (Button?, Action)[] ClickHandlers() =>
+    [
+        (playButton, Play),
+        (shopButton, OpenShop),
+        (optionsButton, OpenOptions),
+        (privacyButton, OpenPrivacyPolicy),
+        (exitButton, OpenQuitConfirm),
+        (rateButton, RateGame),
+        (leaderboardButton, ShowLeaderboards),
+    ];
 
     private static void Play() => Singleton<UIManager>.Instance.ActivatePanel(UIIdentifier.BoardSelection);
 

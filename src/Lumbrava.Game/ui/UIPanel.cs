@@ -45,9 +45,36 @@ public class UIPanel : Behaviour
         closeButton?.OnClick.AddListener(ReturnToPreviousPanel);
     }
 
-    protected override void OnEnabled() => onActivate.Invoke();
+    protected override void OnEnabled()
+    {
+        onActivate.Invoke();
+        ListenToClicks(true);
+    }
 
-    protected override void OnDisabled() => onDeactivate.Invoke();
+    protected override void OnDisabled()
+    {
+        onDeactivate.Invoke();
+        ListenToClicks(false);
+    }
+
+    /// <summary>
+    /// The panel's own click handlers, each with its button, there only while the panel is on; when
+    /// it goes off only these go: listeners the scene binds to the same buttons stay.
+    /// </summary>
+    protected virtual (Button?, Action)[] ClickHandlers() => [];
+
+    private void ListenToClicks(bool listen)
+    {
+        foreach (var (button, handler) in ClickHandlers())
+        {
+            if (button is null)
+                continue;
+            if (listen)
+                button.OnClick.AddListener(handler);
+            else
+                button.OnClick.RemoveListener(handler);
+        }
+    }
 
     /// <summary>Fades the panel in over <paramref name="duration"/> seconds; it takes clicks once the fade ends.</summary>
     public void Show(float duration)
