@@ -163,6 +163,10 @@ public class Ball : Behaviour, ICollisionListener
         _previousSpawnedScore = score;
     }
 
+    /// <summary>
+    /// Makes the ball unplayed again for a replay, frozen where it is. It looks plain again but keeps
+    /// its deduct flag: a ball that passed a gate red still deducts unless it passes green first.
+    /// </summary>
     public void ResetToOriginal()
     {
         Turn++;
@@ -179,9 +183,6 @@ public class Ball : Behaviour, ICollisionListener
         ScoreCalculated = false;
         if (_renderer is not null && _originalMaterial is not null)
             _renderer.Material = _originalMaterial;
-        // The replayed ball looks plain again, so it must score plainly too: a deduct flag kept
-        // from a red gate would take its next pocket off the score with nothing to show for it.
-        _reducePoints = false;
     }
 
     public void ResetBall()
