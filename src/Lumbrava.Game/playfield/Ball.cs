@@ -52,9 +52,6 @@ public class Ball : Behaviour, ICollisionListener
     /// <summary>The deduct flag: the next pocket settlement takes the value off instead of adding it.</summary>
     internal bool ReducePoints => _reducePoints;
 
-    /// <summary>Counts the times the ball was made unplayed again, so a turn that ends twice can be told from a new turn.</summary>
-    internal int Turn { get; private set; }
-
     private float Speed => _rb?.Speed ?? 0f;
 
     public void SetReducePoints(bool value) => _reducePoints = value;
@@ -169,7 +166,6 @@ public class Ball : Behaviour, ICollisionListener
     /// </summary>
     public void ResetToOriginal()
     {
-        Turn++;
         Used = false;
         Launched = false;
         if (_rb is not null)
@@ -187,7 +183,6 @@ public class Ball : Behaviour, ICollisionListener
 
     public void ResetBall()
     {
-        Turn++;
         Used = false;
         Launched = false;
         if (_rb is not null)
