@@ -89,6 +89,8 @@ public sealed class GameEndPanelTests
         Assert.Equal(1, replays);
         Assert.Equal(350, rig.Game.gold.Value);
         Assert.Equal(1, rig.Cues("cash"));
+        // The click that closed the offer sounds; the one that came too late does not.
+        Assert.Equal(1, rig.Cues("click"));
     }
 
     [Fact]
