@@ -157,6 +157,8 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
     {
         _dragging = false;
         _lerp = false;
+        // A drag takes over from a wheel turn still under way; its own end decides the page.
+        _wheeling = false;
     }
 
     public void Dragged(PointerEventData eventData)
