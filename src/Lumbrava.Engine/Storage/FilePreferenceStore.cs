@@ -108,7 +108,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             {
                 if (property.Value.ValueKind != JsonValueKind.String)
                 {
-                    problem = $"the value of \"{Shorten(property.Name)}\" is {Describe(property.Value.ValueKind)}, not text";
+                    problem = $"the value of \"{LogText.Echo(property.Name)}\" is {Describe(property.Value.ValueKind)}, not text";
                     return false;
                 }
                 values[property.Name] = property.Value.GetString()!;
@@ -176,9 +176,6 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         JsonValueKind.Null => "null",
         _ => "nothing",
     };
-
-    private static string Shorten(string name) =>
-        OneLine(name.Length <= 40 ? name : name[..40] + "...");
 
     private static string OneLine(string text) =>
         text.ReplaceLineEndings(" ");

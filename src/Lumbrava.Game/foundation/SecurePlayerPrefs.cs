@@ -7,21 +7,23 @@ namespace SecPlayerPrefs;
 /// <summary>
 /// Typed preferences over the engine's store, with every entry name and value kept as AES
 /// ciphertext so nothing there reads or edits as plain text. Writes stay in memory until
-/// <see cref="Save"/>. Values use the current culture's number format.
+/// <see cref="Save"/>. Numbers are stored in the invariant culture, so a store reads the same
+/// whatever the machine's regional settings; one written earlier in the player's own culture
+/// still reads back.
 /// </summary>
 public static class SecurePlayerPrefs
 {
     private static readonly byte[] keyArray = PrefsKey.FromText(PrefsKey.ReadText(typeof(SecurePlayerPrefs).Assembly));
 
     // Group separators are never written, and accepting them would read "0,75" written under a
-    // decimal-comma culture as 75 once the regional settings change; refusing gives the default.
+    // decimal-comma culture as 75; refusing falls through to that culture, or to the default.
     private const NumberStyles FloatStyles = NumberStyles.Float;
 
     public static void SetInt(string Key, int Value) =>
-        Write(Key, Value.ToString(CultureInfo.CurrentCulture));
+        Write(Key, Value.ToString(CultureInfo.InvariantCulture));
 
     public static void SetFloat(string Key, float Value) =>
-        Write(Key, Value.ToString("G7", CultureInfo.CurrentCulture));
+        Write(Key, Value.ToString("G7", CultureInfo.InvariantCulture));
 
     public static void SetBool(string Key, bool Value) =>
         Write(Key, Value ? bool.TrueString : bool.FalseString);
@@ -36,7 +38,8 @@ public static class SecurePlayerPrefs
     {
         if (!TryRead(Key, out var text))
             return def;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out var value))
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            || int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out value))
             return value;
         WarnDamaged(Key, "not a whole number");
         return def;
@@ -46,7 +49,8 @@ public static class SecurePlayerPrefs
     {
         if (!TryRead(Key, out var text))
             return def;
-        if (float.TryParse(text, FloatStyles, CultureInfo.CurrentCulture, out var value))
+        if (float.TryParse(text, FloatStyles, CultureInfo.InvariantCulture, out var value)
+            || float.TryParse(text, FloatStyles, CultureInfo.CurrentCulture, out value))
             return value;
         WarnDamaged(Key, "not a decimal number");
         return def;
