@@ -80,7 +80,7 @@ public static class SecurePlayerPrefs
         Preferences.Store.DeleteAll();
 
     public static void Save() =>
-        Preferences.Store.Flush();
+        Preferences.Store.BeginFlush();
 
     private static void Write(string key, string text) =>
         Preferences.Store.SetString(Encrypt(key), Encrypt(text));

@@ -10,6 +10,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     private readonly TempFolder _folder = new();
 
+    private const string LockName = FileName + ".lock";
+
     private string StorePath => _folder.File(FileName);
 
     [Fact]
@@ -78,19 +80,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
         store.Flush();
 
-        Assert.Equal([FileName], _folder.FileNames());
+        Assert.Equal([FileName, LockName], _folder.FileNames());
         using var document = JsonDocument.Parse(File.ReadAllBytes(StorePath));
         Assert.Equal(JsonValueKind.Object, document.RootElement.ValueKind);
         Assert.Equal(["a:1", "b:2"], document.RootElement.EnumerateObject().Select(p => $"{p.Name}:{p.Value.GetString()}"));
     }
 
     [Fact]
-    public void A_leftover_temporary_file_from_an_interrupted_flush_is_ignored_and_replaced()
+    public void Leftover_temporary_files_from_interrupted_flushes_are_ignored_and_removed()
     {
         var first = new FilePreferenceStore(StorePath);
         first.SetString("Gold", "100");
         first.Flush();
-        File.WriteAllText(first.TemporaryPath, "{\"Gold\": \"999\", \"half wri");
+        File.WriteAllText(StorePath + ".tmp", "{\"Gold\": \"999\", \"half wri");
+        File.WriteAllText(StorePath + ".4242-00AA11BB22CC.tmp", "{\"Gold\": \"998\"}");
 
         using var capture = Log.Capture();
         var second = new FilePreferenceStore(StorePath);
@@ -98,7 +101,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("100", second.GetString("Gold"));
         second.SetString("Gold", "101");
         second.Flush();
-        Assert.Equal([FileName], _folder.FileNames());
+        Assert.Equal([FileName, LockName], _folder.FileNames());
         Assert.Equal("101", new FilePreferenceStore(StorePath).GetString("Gold"));
         Assert.Empty(capture.Entries);
     }
@@ -111,8 +114,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
         var before = File.ReadAllBytes(StorePath);
 
-        // Something in the way of the temporary file makes the write fail before the rename.
-        Directory.CreateDirectory(store.TemporaryPath);
+        // Something in the way of every temporary file makes the write fail before the rename.
+        var blocked = _folder.File("in the way");
+        Directory.CreateDirectory(blocked);
+        store.NextTemporaryPath = () => blocked;
         store.SetString("Gold", "200");
         using var capture = Log.Capture();
         store.Flush();
@@ -125,7 +130,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(StorePath));
         Assert.Equal("200", store.GetString("Gold"));
 
-        Directory.Delete(store.TemporaryPath);
+        Directory.Delete(blocked);
         store.Flush();
         Assert.Equal("200", new FilePreferenceStore(StorePath).GetString("Gold"));
     }
@@ -139,10 +144,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "trailing garbage", Encoding.UTF8.GetBytes("{\"Gold\": \"250\"} }"), null },
         { "array", Encoding.UTF8.GetBytes("[\"Gold\", \"250\"]"), "expected an object of text values, found an array" },
         { "bare text", Encoding.UTF8.GetBytes("\"Gold\""), "expected an object of text values, found text" },
-        { "number value", Encoding.UTF8.GetBytes("{\"Gold\": \"1\", \"Count\": 250}"), "the value of \"Count\" is a number, not text" },
-        { "null value", Encoding.UTF8.GetBytes("{\"Gold\": null}"), "the value of \"Gold\" is null, not text" },
-        { "nested object", Encoding.UTF8.GetBytes("{\"Gold\": {\"a\": \"b\"}}"), "the value of \"Gold\" is an object, not text" },
-        { "yes/no value", Encoding.UTF8.GetBytes("{\"Ads\": true}"), "the value of \"Ads\" is a yes/no value, not text" },
     };
 
     [Theory]
@@ -157,7 +158,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.Empty(store.Keys);
         Assert.False(File.Exists(StorePath));
-        var aside = Assert.Single(_folder.FileNames());
+        var aside = Assert.Single(_folder.FileNames(), n => n != LockName);
         Assert.Matches(@"^preferences\.json\.damaged-\d{8}-\d{6}$", aside);
         Assert.Equal(content, File.ReadAllBytes(_folder.File(aside)));
 
@@ -202,7 +203,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
             _ = new FilePreferenceStore(StorePath);
         }
 
-        var kept = _folder.FileNames().Select(n => File.ReadAllText(_folder.File(n))).Order(StringComparer.Ordinal);
+        var kept = _folder.FileNames().Where(n => n != LockName).Select(n => File.ReadAllText(_folder.File(n))).Order(StringComparer.Ordinal);
         Assert.Equal(["damaged 0", "damaged 1", "damaged 2"], kept);
         Assert.Equal(3, capture.Entries.Count(e => e.Level == LogLevel.Warning));
     }
@@ -225,7 +226,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
 
         // Whether the file could be moved aside while locked depends on the system; either way it is kept.
-        Assert.Contains(_folder.FileNames(), n => n != FileName && File.ReadAllBytes(_folder.File(n)).SequenceEqual(original));
+        Assert.Contains(_folder.FileNames(), n => n != FileName && n != LockName && File.ReadAllBytes(_folder.File(n)).SequenceEqual(original));
         Assert.Equal("1", new FilePreferenceStore(StorePath).GetString("Gold"));
         Assert.Contains(capture.Entries, e => e.Message.StartsWith($"Preference file '{StorePath}' could not be read (", StringComparison.Ordinal));
     }

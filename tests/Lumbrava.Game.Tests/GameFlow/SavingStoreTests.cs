@@ -63,8 +63,7 @@ public sealed class SavingStoreTests
             }
 
             // A later save cut off while writing leaves a half-written file beside the store, never in its place.
-            var store = new FilePreferenceStore(path);
-            File.WriteAllText(store.TemporaryPath, "{\"half");
+            File.WriteAllText(path + ".4242-00AA11BB22CC.tmp", "{\"half");
             Preferences.Use(new FilePreferenceStore(path));
             using var second = new HeadlessRunner(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>());
 

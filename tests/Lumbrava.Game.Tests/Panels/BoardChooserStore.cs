@@ -62,5 +62,7 @@ internal sealed class BoardChooserStore : IPreferenceStore, IDisposable
         _disk.Flush();
     }
 
+    public void BeginFlush() => Flush();
+
     public void Dispose() => Preferences.Use(_before);
 }
