@@ -33,9 +33,9 @@ public sealed class FilePreferenceStore : InMemoryPreferences
     private PendingWrite? _pending;
     private bool _writing;
 
-    // The writer's own (one writer at a time): the file as this store last read or wrote it, and
-    // whether a file it could not load must be kept aside before anything replaces it.
-    private Dictionary<string, string> _onDisk = new(StringComparer.Ordinal);
+    // The writer's own (one writer at a time): this store's values as it last loaded or wrote
+    // them, and whether a file it could not load must be kept aside before anything replaces it.
+    private Dictionary<string, string> _known = new(StringComparer.Ordinal);
     private bool _keepAsideFirst;
 
     static FilePreferenceStore() =>
@@ -189,7 +189,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             var merged = Merge(write, current);
             if (!TryReplace(merged))
                 return false;
-            _onDisk = merged;
+            _known = write.Values;
             RemoveStaleTemporaryFiles();
             return true;
         }
@@ -235,7 +235,8 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         {
             var mine = Lookup(write.Values, key);
             var theirs = Lookup(current, key);
-            if (theirs != Lookup(_onDisk, key) && theirs != mine)
+            // Another copy wrote a value this copy never held, and this write replaces it.
+            if (theirs != Lookup(_known, key) && theirs != mine)
                 overwritten++;
             if (mine is null)
                 current.Remove(key);
@@ -343,7 +344,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             {
                 foreach (var (key, value) in loaded)
                     Values[key] = value;
-                _onDisk = loaded;
+                _known = new Dictionary<string, string>(loaded, StringComparer.Ordinal);
                 if (badEntries.Count > 0)
                     ReportBadEntries(badEntries);
                 return;
