@@ -22,7 +22,7 @@ internal sealed class WriterProcess : IDisposable
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (var argument in new[] { Path.Combine(AppContext.BaseDirectory, "Lumbrava.Storage.Writer.dll"), storePath, name, saves.ToString(CultureInfo.InvariantCulture) })
+        foreach (var argument in new[] { Program, storePath, name, saves.ToString(CultureInfo.InvariantCulture) })
             start.ArgumentList.Add(argument);
         _process = new Process { StartInfo = start };
         _process.OutputDataReceived += (_, e) =>
@@ -85,6 +85,9 @@ internal sealed class WriterProcess : IDisposable
         _process.Dispose();
     }
 
-    private static string Dotnet =>
+    /// <summary>The writer program, run with <see cref="Dotnet"/>.</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Lumbrava.Storage.Writer.dll");
+
+    public static string Dotnet =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 }
