@@ -28,6 +28,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
     // Main thread: what changed since the last flush began.
     private HashSet<string> _changed = new(StringComparer.Ordinal);
     private bool _cleared;
+    private string? _keepAside;
 
     // Under _gate: the newest write not yet made, and whether a writer is at work.
     private PendingWrite? _pending;
@@ -68,7 +69,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
 
     public override void BeginFlush()
     {
-        if (_changed.Count == 0 && !_cleared)
+        if (_changed.Count == 0 && !_cleared && _keepAside is null)
         {
             // Nothing new: a write that failed is retried, and otherwise the file already holds it all.
             lock (_gate)
@@ -77,9 +78,10 @@ public sealed class FilePreferenceStore : InMemoryPreferences
                     return;
             }
         }
-        var write = new PendingWrite(new Dictionary<string, string>(Values, StringComparer.Ordinal), _changed, _cleared);
+        var write = new PendingWrite(new Dictionary<string, string>(Values, StringComparer.Ordinal), _changed, _cleared, _keepAside);
         _changed = new HashSet<string>(StringComparer.Ordinal);
         _cleared = false;
+        _keepAside = null;
         lock (_gate)
         {
             _pending = _pending is null ? write : write.After(_pending);
@@ -101,6 +103,8 @@ public sealed class FilePreferenceStore : InMemoryPreferences
                 Monitor.Wait(_gate);
         }
     }
+
+    public override void KeepStoredFormAside(string description) => _keepAside = description;
 
     protected override void Changed(string key) => _changed.Add(key);
 
@@ -173,16 +177,17 @@ public sealed class FilePreferenceStore : InMemoryPreferences
 
         using (held)
         {
-            if (_keepAsideFirst)
+            var what = _keepAsideFirst ? "unreadable preferences" : write.KeepAside;
+            if (what is not null && File.Exists(FilePath))
             {
                 if (!TryKeepAside(out var aside, out var reason))
                 {
-                    Log.Error($"Preference file '{FilePath}' was not written: the unreadable file there could not be kept aside ({reason}); the preferences are kept in memory.");
+                    Log.Error($"Preference file '{FilePath}' was not written: the {what} in it could not be kept aside ({reason}); the preferences are kept in memory.");
                     return false;
                 }
-                _keepAsideFirst = false;
-                Log.Warning($"Kept the unreadable preference file '{FilePath}' as '{aside}'.");
+                Log.Warning($"Kept the {what} in '{FilePath}' as '{aside}'.");
             }
+            _keepAsideFirst = false;
 
             if (!TryReadCurrent(out var current))
                 return false;

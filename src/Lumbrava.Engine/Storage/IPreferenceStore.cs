@@ -25,7 +25,16 @@ public interface IPreferenceStore
     /// A later flush supersedes one not yet written (the newest values win); <see cref="Flush"/>
     /// waits for every write begun before it.
     /// </summary>
-    void BeginFlush();
+    void BeginFlush() => Flush();
+
+    /// <summary>
+    /// Keeps what the device's storage holds now under another name before the next flush
+    /// replaces it (values that cannot be used here but must not be lost); the values in memory stay.
+    /// </summary>
+    /// <param name="description">What the kept values are, for the log.</param>
+    void KeepStoredFormAside(string description)
+    {
+    }
 
     /// <summary>A snapshot of the stored keys.</summary>
     IReadOnlyCollection<string> Keys { get; }

@@ -48,6 +48,11 @@ public abstract class InMemoryPreferences : IPreferenceStore
     /// <summary>A store that cannot write in the background writes at once.</summary>
     public virtual void BeginFlush() => Flush();
 
+    /// <summary>A store with nothing on a disk has nothing to keep.</summary>
+    public virtual void KeepStoredFormAside(string description)
+    {
+    }
+
     /// <summary>Called after <paramref name="key"/> was set or deleted.</summary>
     protected virtual void Changed(string key)
     {

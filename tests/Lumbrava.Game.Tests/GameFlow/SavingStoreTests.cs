@@ -1,4 +1,5 @@
 using Lumbrava.Engine;
+using Lumbrava.Engine.Platform;
 using Lumbrava.Engine.Storage;
 using Lumbrava.Game.Tests.Support;
 using Quendrix.Scripts;
@@ -70,6 +71,49 @@ public sealed class SavingStoreTests
             var record = GameHandler.Instance.GetGameData!;
             Assert.Equal((250, 250), (GameHandler.Instance.gold.Value, record.totalGold));
             Assert.InRange(record.totalPlayTime, 1.95f, 2.05f);
+        }
+        finally
+        {
+            Preferences.Use(before);
+            folder.Delete(recursive: true);
+        }
+    }
+
+    [Fact]
+    public void A_store_written_under_another_key_is_reported_and_kept_aside_at_the_next_save()
+    {
+        var folder = Directory.CreateTempSubdirectory("lumbrava-save-");
+        var path = Path.Combine(folder.FullName, Preferences.FileName);
+        var otherKey = System.Text.Encoding.UTF8.GetBytes("Zz9y8X7w6V5u4T3s2R1q0PpOoNnMmLlK");
+        var foreign = new FilePreferenceStore(path);
+        foreach (var (name, value) in new[] { ("Gold", "900"), ("TotalGames", "12"), ("Language", "fi") })
+            foreign.SetString(PrefsCipher.Encrypt(name, otherKey), PrefsCipher.Encrypt(value, otherKey));
+        foreign.SetString(Quality.StorageKey, "1");
+        foreign.Flush();
+        var original = File.ReadAllBytes(path);
+        var before = Preferences.Store;
+        try
+        {
+            using var capture = Log.Capture();
+            Preferences.Use(new FilePreferenceStore(path));
+            using (var run = new HeadlessRunner(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>()))
+            {
+                Assert.Equal(0, GameHandler.Instance.gold.Value);
+                Assert.Contains("The 3 encrypted preference entries were written under another key and cannot be read; using the defaults, and keeping the old entries aside at the next save.",
+                    capture.Messages(LogLevel.Warning));
+                Assert.Equal(original, File.ReadAllBytes(path));
+
+                GameHandler.Instance.AddGold(5);
+                run.Loop.Quit();
+            }
+
+            var kept = Assert.Single(Directory.GetFiles(folder.FullName, Preferences.FileName + ".damaged-*"));
+            Assert.Equal(original, File.ReadAllBytes(kept));
+            Assert.Contains($"Kept the preferences written under another key in '{path}' as '{kept}'.", capture.Messages(LogLevel.Warning));
+            Preferences.Use(new FilePreferenceStore(path));
+            Assert.Equal(5, SecurePlayerPrefs.GetInt(Constants.StorageKey_Gold, -1));
+            Assert.Equal("1", Preferences.Store.GetString(Quality.StorageKey));
+            Assert.DoesNotContain(Preferences.Store.Keys, k => k == PrefsCipher.Encrypt("Gold", otherKey));
         }
         finally
         {

@@ -62,7 +62,5 @@ internal sealed class BoardChooserStore : IPreferenceStore, IDisposable
         _disk.Flush();
     }
 
-    public void BeginFlush() => Flush();
-
     public void Dispose() => Preferences.Use(_before);
 }
