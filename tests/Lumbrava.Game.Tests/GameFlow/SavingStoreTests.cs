@@ -121,4 +121,37 @@ public sealed class SavingStoreTests
             folder.Delete(recursive: true);
         }
     }
+
+    [Fact]
+    public void A_score_saves_without_waiting_for_the_disk_and_quitting_waits_until_the_newest_record_is_there()
+    {
+        var folder = Directory.CreateTempSubdirectory("lumbrava-save-");
+        var path = Path.Combine(folder.FullName, Preferences.FileName);
+        var before = Preferences.Store;
+        try
+        {
+            var store = new FilePreferenceStore(path);
+            Preferences.Use(store);
+            using (var run = new HeadlessRunner(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>()))
+            {
+                // Another copy holds the file while this one scores and quits.
+                var other = new FileStream(store.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+                GameHandler.Instance.AddPoints(10);
+                GameHandler.Instance.AddPoints(20);
+                Assert.False(File.Exists(path));
+
+                using var release = new Timer(_ => other.Dispose(), null, 300, Timeout.Infinite);
+                run.Loop.Quit();
+                Assert.True(File.Exists(path), "Quitting did not wait for the save.");
+            }
+
+            Preferences.Use(new FilePreferenceStore(path));
+            Assert.Equal(30, SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalPoints, -1));
+        }
+        finally
+        {
+            Preferences.Use(before);
+            folder.Delete(recursive: true);
+        }
+    }
 }
