@@ -1,11 +1,12 @@
 using System.Globalization;
 using System.Runtime.CompilerServices;
 
-namespace Lumbrava.Game.Tests;
+namespace Lumbrava.Tests;
 
 /// <summary>
 /// The tests expect English texts and the invariant number format, whatever the language and
 /// regional settings of the machine they run on; a test about another culture sets it itself.
+/// Every test project compiles this one file.
 /// </summary>
 internal static class FixedCulture
 {
