@@ -211,6 +211,8 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         string problem;
         try
         {
+            // Entries that are not text, which no copy of the game writes, were reported and
+            // copied when the file was loaded; the write leaves them out.
             if (PreferenceFile.TryParse(File.ReadAllBytes(FilePath), current, [], out problem))
                 return true;
             problem = $"is damaged ({problem})";
