@@ -63,12 +63,18 @@ internal sealed partial class XHand : IDisposable
         XSync(_display, 0);
     }
 
-    /// <summary>Presses and lets go of a key (an X key name such as "Escape" or "F11") with no time between.</summary>
-    public void Tap(params string[] keys)
+    /// <summary>Presses keys (X key names such as "Escape", "Alt_L" or "F11") in turn and lets go of them in reverse, with no time between.</summary>
+    public void Tap(params string[] keys) => Hold(TimeSpan.Zero, keys);
+
+    /// <summary>Presses keys in turn, holds them for <paramref name="time"/>, and lets go of them in reverse.</summary>
+    public void Hold(TimeSpan time, params string[] keys)
     {
         var codes = keys.Select(KeyCode).ToArray();
         foreach (var code in codes)
             XTestFakeKeyEvent(_display, code, 1, 0);
+        XSync(_display, 0);
+        if (time > TimeSpan.Zero)
+            Thread.Sleep(time);
         for (var i = codes.Length - 1; i >= 0; i--)
             XTestFakeKeyEvent(_display, codes[i], 0, 0);
         XSync(_display, 0);

@@ -11,7 +11,7 @@ namespace Lumbrava.Desktop.Input;
 /// shorter than a frame still reaches the game. F11 and Alt+Enter belong to the window (fullscreen)
 /// and never reach the game. The desktop has no touch screen: the touch list stays empty.
 /// </summary>
-public sealed class RaylibInput : IInputBackend, IWindowEventSink
+public sealed class RaylibInput : QueuedInput, IWindowEventSink
 {
     private const int ModAlt = 0x0004;
 
@@ -20,10 +20,12 @@ public sealed class RaylibInput : IInputBackend, IWindowEventSink
     private static readonly Dictionary<int, Key> KeysByCode = Keys.ToDictionary(k => (int)KeyMap.ToRaylib(k));
     private static readonly KeyboardKey[] PolledKeys = [.. Keys.Select(KeyMap.ToRaylib), KeyboardKey.F11];
 
-    private readonly InputEventQueue _events = new();
     private readonly bool _eventsAttached;
     private float _pendingWheel;
+    private float _wheel;
+    private Vector2 _pointer;
     private int _fullscreenToggles;
+
     /// <summary>Reads the open window's events; without them (a raylib built without symbols) it polls raylib's state, which misses clicks shorter than a frame.</summary>
     public RaylibInput()
     {
@@ -32,11 +34,11 @@ public sealed class RaylibInput : IInputBackend, IWindowEventSink
             Log.Warning($"Window input is read once a frame ({reason}); presses shorter than a frame can be missed.");
     }
 
-    public Vector2 PointerPosition { get; private set; }
+    public override Vector2 PointerPosition => _pointer;
 
-    public float WheelDelta { get; private set; }
+    public override float WheelDelta => _wheel;
 
-    public IReadOnlyList<Touch> Touches { get; } = [];
+    public override IReadOnlyList<Touch> Touches { get; } = [];
 
     /// <summary>Times F11 or Alt+Enter was pressed since the last call.</summary>
     public int TakeFullscreenToggles()
@@ -46,29 +48,17 @@ public sealed class RaylibInput : IInputBackend, IWindowEventSink
         return toggles;
     }
 
-    public void Poll()
+    public override void Poll()
     {
         if (!_eventsAttached)
             PollRaylibState();
-        _events.Apply();
-        PointerPosition = _events.PointerAtEvent ?? Raylib.GetMousePosition();
-        WheelDelta = _pendingWheel;
+        Events.Apply();
+        _pointer = Events.PointerAtEvent ?? Raylib.GetMousePosition();
+        _wheel = _pendingWheel;
         _pendingWheel = 0f;
     }
 
-    public bool IsButtonHeld(int button) => _events.IsButtonHeld(button);
-
-    public bool WasButtonPressed(int button) => _events.WasButtonPressed(button);
-
-    public bool WasButtonReleased(int button) => _events.WasButtonReleased(button);
-
-    public bool IsKeyHeld(Key key) => _events.IsKeyHeld(key);
-
-    public bool WasKeyPressed(Key key) => _events.WasKeyPressed(key);
-
-    public bool WasKeyReleased(Key key) => _events.WasKeyReleased(key);
-
-    public void OnButton(int button, bool down, Vector2 position) => _events.Button(button, down, position);
+    public void OnButton(int button, bool down, Vector2 position) => Events.Button(button, down, position);
 
     public void OnKey(int key, bool down, int mods)
     {
@@ -81,7 +71,7 @@ public sealed class RaylibInput : IInputBackend, IWindowEventSink
             return;
         }
         if (KeysByCode.TryGetValue(key, out var gameKey))
-            _events.KeyChange(gameKey, down);
+            Events.KeyChange(gameKey, down);
     }
 
     public void OnScroll(float delta) => _pendingWheel += delta;

@@ -39,7 +39,7 @@ public sealed class DesktopHost : IDisposable
             Antialiasing = Quality.Levels.Max(l => l.Antialiasing),
             VSync = Quality.VSyncCount > 0,
         };
-        Window = DesktopWindow.Open(options, RememberedPlacement(Preferences.Store));
+        Window = DesktopWindow.Open(options, WindowPlacement.Remembered(Preferences.Store, DesktopWindow.MinWidth, DesktopWindow.MinHeight));
         Screen.SetSize(Window.Width, Window.Height);
         Input = new RaylibInput();
         PointerInput.Use(Input);
@@ -120,16 +120,6 @@ public sealed class DesktopHost : IDisposable
             (overlay as IDisposable)?.Dispose();
         Drawing.Dispose();
         Window.Dispose();
-    }
-
-    private static WindowPlacement? RememberedPlacement(IPreferenceStore store)
-    {
-        if (store.GetString(WindowPlacement.StorageKey) is not { } text)
-            return null;
-        if (WindowPlacement.Parse(text, DesktopWindow.MinWidth, DesktopWindow.MinHeight, out var reason) is { } placement)
-            return placement;
-        Log.Warning($"The stored window placement is unreadable ({reason}); the window opens at its default size.");
-        return null;
     }
 
     private bool ShouldStop(RunLimits limits)

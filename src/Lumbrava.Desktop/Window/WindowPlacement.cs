@@ -1,4 +1,6 @@
 using System.Globalization;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Storage;
 
 namespace Lumbrava.Desktop.Window;
 
@@ -18,6 +20,17 @@ public readonly record struct WindowPlacement(int X, int Y, int Width, int Heigh
 
     public string Format() => string.Create(CultureInfo.InvariantCulture,
         $"{X},{Y},{Width},{Height},{(Fullscreen ? FullscreenMode : WindowMode)}");
+
+    /// <summary>The placement kept in <paramref name="store"/>; null when none is kept, or (with a warning) when the record is damaged.</summary>
+    public static WindowPlacement? Remembered(IPreferenceStore store, int minWidth, int minHeight)
+    {
+        if (store.GetString(StorageKey) is not { } text)
+            return null;
+        if (Parse(text, minWidth, minHeight, out var reason) is { } placement)
+            return placement;
+        Log.Warning($"The stored window placement is unreadable ({reason}); the window opens at its default size.");
+        return null;
+    }
 
     /// <summary>The placement in <paramref name="text"/>, or null with the reason it cannot be one.</summary>
     public static WindowPlacement? Parse(string text, int minWidth, int minHeight, out string? reason)

@@ -51,10 +51,10 @@ public sealed class InputEventQueue
         {
             var change = _pending[taken];
             var slot = change.Slot;
-            if (_pressed[slot] || _released[slot])
-                break;
             if (_held[slot] == change.Down)
                 continue;
+            if (_pressed[slot] || _released[slot])
+                break;
             _held[slot] = change.Down;
             (change.Down ? _pressed : _released)[slot] = true;
             if (change.Position is { } position)
