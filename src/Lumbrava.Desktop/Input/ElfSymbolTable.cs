@@ -40,28 +40,26 @@ public sealed class ElfSymbolTable
         var sectionsAt = BinaryPrimitives.ReadUInt64LittleEndian(file[0x28..]);
         var sectionSize = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3A..]);
         var sectionCount = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3C..]);
-        if (sectionSize < 64 || sectionsAt + (ulong)sectionSize * sectionCount > (ulong)file.Length)
+        if (sectionSize < 64 || sectionsAt > (ulong)file.Length || (ulong)sectionSize * sectionCount > (ulong)file.Length - sectionsAt)
             return null;
 
         var found = new Dictionary<string, ulong>(StringComparer.Ordinal);
         for (var i = 0; i < sectionCount; i++)
         {
-            var section = file.Slice((int)sectionsAt + i * sectionSize, sectionSize);
+            var section = Section(file, sectionsAt, sectionSize, i);
             if (BinaryPrimitives.ReadUInt32LittleEndian(section[4..]) != SectionSymbolTable)
                 continue;
             var names = BinaryPrimitives.ReadUInt32LittleEndian(section[0x28..]);
             if (names >= sectionCount
-                || !TrySlice(file, Section(file, sectionsAt, sectionSize, (int)names), out var strings)
-                || !TrySlice(file, (BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..])), out var symbols))
+                || !TryContents(file, Section(file, sectionsAt, sectionSize, (int)names), out var strings)
+                || !TryContents(file, section, out var symbols))
                 return null;
             for (var at = 0; at + SymbolSize <= symbols.Length; at += SymbolSize)
             {
                 var symbol = symbols.Slice(at, SymbolSize);
                 var value = BinaryPrimitives.ReadUInt64LittleEndian(symbol[8..]);
-                if ((symbol[4] & 0xF) != SymbolTypeFunction || value == 0)
-                    continue;
                 var nameAt = BinaryPrimitives.ReadUInt32LittleEndian(symbol);
-                if (nameAt >= strings.Length)
+                if ((symbol[4] & 0xF) != SymbolTypeFunction || value == 0 || nameAt >= strings.Length)
                     continue;
                 var rest = strings[(int)nameAt..];
                 var end = rest.IndexOf((byte)0);
@@ -75,18 +73,18 @@ public sealed class ElfSymbolTable
 
     public bool TryGetFunction(string name, out ulong offset) => _functions.TryGetValue(name, out offset);
 
-    private static (ulong Offset, ulong Size) Section(ReadOnlySpan<byte> file, ulong sectionsAt, int sectionSize, int index)
-    {
-        var section = file.Slice((int)sectionsAt + index * sectionSize, sectionSize);
-        return (BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]), BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]));
-    }
+    private static ReadOnlySpan<byte> Section(ReadOnlySpan<byte> file, ulong sectionsAt, int sectionSize, int index) =>
+        file.Slice((int)sectionsAt + index * sectionSize, sectionSize);
 
-    private static bool TrySlice(ReadOnlySpan<byte> file, (ulong Offset, ulong Size) range, out ReadOnlySpan<byte> slice)
+    // The bytes a section header points at, when they lie inside the file.
+    private static bool TryContents(ReadOnlySpan<byte> file, ReadOnlySpan<byte> section, out ReadOnlySpan<byte> contents)
     {
-        slice = default;
-        if (range.Offset > (ulong)file.Length || range.Size > (ulong)file.Length - range.Offset)
+        contents = default;
+        var offset = BinaryPrimitives.ReadUInt64LittleEndian(section[0x18..]);
+        var size = BinaryPrimitives.ReadUInt64LittleEndian(section[0x20..]);
+        if (offset > (ulong)file.Length || size > (ulong)file.Length - offset)
             return false;
-        slice = file.Slice((int)range.Offset, (int)range.Size);
+        contents = file.Slice((int)offset, (int)size);
         return true;
     }
 }

@@ -1,6 +1,4 @@
 using System.Globalization;
-using System.Numerics;
-using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Lumbrava.Engine;
 using Raylib_cs;
@@ -25,6 +23,8 @@ public static unsafe class WindowEvents
         "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetScrollCallback",
     ];
 
+    private static Dictionary<string, nint>? _functions;
+    private static nint _window;
     private static IWindowEventSink? _sink;
     private static delegate* unmanaged<nint, int, int, int, void> _raylibButton;
     private static delegate* unmanaged<nint, int, int, int, int, void> _raylibKey;
@@ -36,27 +36,29 @@ public static unsafe class WindowEvents
     /// </summary>
     public static bool TryAttach(IWindowEventSink sink, out string reason)
     {
-        if (_sink is not null)
+        if (_functions is null)
         {
-            _sink = sink;
-            reason = "";
-            return true;
+            if (!TryResolve(out var resolved, out reason))
+                return false;
+            _functions = resolved;
         }
-        if (!TryResolve(out var functions, out reason))
-            return false;
-        var window = ((delegate* unmanaged<nint>)functions["glfwGetCurrentContext"])();
+        var window = ((delegate* unmanaged<nint>)_functions["glfwGetCurrentContext"])();
         if (window == 0)
         {
             reason = "no window is open";
             return false;
         }
         _sink = sink;
+        reason = "";
+        if (window == _window)
+            return true;
+        _window = window;
         _raylibButton = (delegate* unmanaged<nint, int, int, int, void>)
-            ((delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint>)functions["glfwSetMouseButtonCallback"])(window, &OnButton);
+            ((delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, nint>)_functions["glfwSetMouseButtonCallback"])(window, &OnButton);
         _raylibKey = (delegate* unmanaged<nint, int, int, int, int, void>)
-            ((delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, int, void>, nint>)functions["glfwSetKeyCallback"])(window, &OnKey);
+            ((delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, int, void>, nint>)_functions["glfwSetKeyCallback"])(window, &OnKey);
         _raylibScroll = (delegate* unmanaged<nint, double, double, void>)
-            ((delegate* unmanaged<nint, delegate* unmanaged<nint, double, double, void>, nint>)functions["glfwSetScrollCallback"])(window, &OnScroll);
+            ((delegate* unmanaged<nint, delegate* unmanaged<nint, double, double, void>, nint>)_functions["glfwSetScrollCallback"])(window, &OnScroll);
         return true;
     }
 
@@ -123,7 +125,8 @@ public static unsafe class WindowEvents
     [UnmanagedCallersOnly]
     private static void OnButton(nint window, int button, int action, int mods)
     {
-        _raylibButton(window, button, action, mods);
+        if (_raylibButton != null)
+            _raylibButton(window, button, action, mods);
         try
         {
             if (action is ActionPress or ActionRelease)
@@ -138,7 +141,7 @@ public static unsafe class WindowEvents
     [UnmanagedCallersOnly]
     private static void OnKey(nint window, int key, int scancode, int action, int mods)
     {
-        if (key != KeyF12)
+        if (key != KeyF12 && _raylibKey != null)
             _raylibKey(window, key, scancode, action, mods);
         try
         {
@@ -154,7 +157,8 @@ public static unsafe class WindowEvents
     [UnmanagedCallersOnly]
     private static void OnScroll(nint window, double x, double y)
     {
-        _raylibScroll(window, x, y);
+        if (_raylibScroll != null)
+            _raylibScroll(window, x, y);
         try
         {
             _sink?.OnScroll((float)(Math.Abs(x) > Math.Abs(y) ? x : y));
