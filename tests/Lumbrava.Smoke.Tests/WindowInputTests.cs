@@ -48,12 +48,13 @@ public sealed class WindowInputTests : IDisposable
 
         ClickAt(game, Play);
         game.WaitFor("[info] Play was clicked!");
-        Thread.Sleep(800);
+        // Each panel fades in before it takes clicks.
+        Thread.Sleep(1500);
         ClickAt(game, Start);
         game.WaitFor("[info] Start was clicked!");
-        Thread.Sleep(2000);
+        Thread.Sleep(3000);
         ClickAt(game, HintShade);
-        Thread.Sleep(800);
+        Thread.Sleep(1500);
         ClickAt(game, MenuButton);
         game.WaitFor("[info] MenuButton was clicked!");
 
