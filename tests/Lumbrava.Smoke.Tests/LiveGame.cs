@@ -61,6 +61,8 @@ internal sealed class LiveGame : IDisposable
             startInfo.ArgumentList.Add(argument);
         startInfo.Environment["DISPLAY"] = display;
         startInfo.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        startInfo.Environment["LANG"] = VirtualDisplay.DefaultLocale;
+        startInfo.Environment["LC_ALL"] = VirtualDisplay.DefaultLocale;
         startInfo.Environment.Remove("WAYLAND_DISPLAY");
         var game = new Process { StartInfo = startInfo };
         LiveGame? live = null;
