@@ -28,6 +28,12 @@ public class CameraHandler : Singleton<CameraHandler>
     /// </summary>
     internal const float StickViewMargin = 0.04f;
 
+    /// <summary>
+    /// The narrowest window shape the views are framed for (portrait, 9:16); a narrower window
+    /// widens their field of view so that the board's whole width, stick included, still shows.
+    /// </summary>
+    internal const float FramedAspect = 9f / 16f;
+
     public VirtualCamera? topDownCamera;
     public VirtualCamera? followCamera;
     public VirtualCamera? perspectiveCamera;
@@ -39,6 +45,7 @@ public class CameraHandler : Singleton<CameraHandler>
     private CameraModeSettings? _currentCameraMode;
     private Transform? _board;
     private VirtualCamera? _currentCamera;
+    private (int Width, int Height, VirtualCamera? Camera) _checkedView;
 
     public bool zoomingInFollowMode;
     public Routine? disableLookAtCoroutine;
@@ -59,11 +66,66 @@ public class CameraHandler : Singleton<CameraHandler>
         base.OnCreate();
         Launcher.OnBallSpawned += OnBallSpawned;
         GameHandler.OnNewGame += OnPlayerSpawned;
-        _cameraModes.Add(new CameraModeSettings { Mode = CameraMode.TopDown, Camera = topDownCamera });
-        _cameraModes.Add(new CameraModeSettings { Mode = CameraMode.Follow, Camera = followCamera });
-        _cameraModes.Add(new CameraModeSettings { Mode = CameraMode.Perspective, Camera = perspectiveCamera });
+        _cameraModes.Add(Settings(CameraMode.TopDown, topDownCamera));
+        _cameraModes.Add(Settings(CameraMode.Follow, followCamera));
+        _cameraModes.Add(Settings(CameraMode.Perspective, perspectiveCamera));
         _currentCameraMode = _cameraModes[0];
         cameraPanel?.SetActive(false);
+    }
+
+    private static CameraModeSettings Settings(CameraMode mode, VirtualCamera? camera) => new()
+    {
+        Mode = mode,
+        Camera = camera,
+        FramedFieldOfView = camera?.FieldOfView ?? 60f,
+        HomeOffset = camera?.FollowStage?.FollowOffset ?? Vector3.Zero,
+    };
+
+    protected override void OnFrame()
+    {
+        foreach (var entry in _cameraModes)
+        {
+            if (entry.Camera is not null)
+                entry.Camera.FieldOfView = FittedFieldOfView(entry.FramedFieldOfView, Screen.Aspect);
+        }
+        var view = (Screen.Width, Screen.Height, _currentCamera);
+        if (view != _checkedView && KeepStickInView())
+            _checkedView = view;
+    }
+
+    /// <summary>The vertical field of view that shows at least what <paramref name="framed"/> shows in a window of the framed shape.</summary>
+    internal static float FittedFieldOfView(float framed, float aspect)
+    {
+        if (!(aspect > 0f) || aspect >= FramedAspect)
+            return framed;
+        var halfHeight = MathF.Tan(framed * MathF.PI / 360f) * FramedAspect / aspect;
+        return MathF.Atan(halfHeight) * 360f / MathF.PI;
+    }
+
+    // A zoom step allowed in one window shape can lose the stick in another (or in the same shape
+    // after another view was zoomed): once the window changes shape or the view changes, the view
+    // steps back towards where it started until the stick and its pull show again. False while
+    // there is no stick at rest to check against.
+    private bool KeepStickInView()
+    {
+        if (_currentCamera is not { FollowStage: { } follow } camera || !CanCheckStick(camera) || !(zoomStep > 0f))
+            return false;
+        var home = SettingsOf(camera)?.HomeOffset ?? follow.FollowOffset;
+        var offset = follow.FollowOffset;
+        while (!ShowsStick(camera, offset) && MathF.Abs(home.Y - offset.Y) > zoomStep / 2f)
+            offset = offset with { Y = offset.Y + MathF.CopySign(zoomStep, home.Y - offset.Y) };
+        follow.FollowOffset = offset;
+        return true;
+    }
+
+    private CameraModeSettings? SettingsOf(VirtualCamera camera)
+    {
+        foreach (var entry in _cameraModes)
+        {
+            if (entry.Camera == camera)
+                return entry;
+        }
+        return null;
     }
 
     protected override void OnDestroyed()
@@ -140,16 +202,22 @@ public class CameraHandler : Singleton<CameraHandler>
     /// </summary>
     private bool ShowsStick(VirtualCamera camera, Vector3 offset)
     {
-        var stick = _board.IsAlive() ? _board.Object.GetComponentInChildren<Stick>() : null;
+        var stick = BoardStick();
         if (stick?.topLimitObj is not { } top || WaitingTarget(camera) is not { } target)
             return true;
         var position = target + offset;
         var rotation = camera.Transform.Rotation;
         if (camera.LookAt.IsAlive() && (camera.LookAt.Position - position).LengthSquared() > 1e-10f)
             rotation = EulerMath.LookRotation(camera.LookAt.Position - position, Vector3.UnitY);
-        return InWindow(stick.originalPosition, position, rotation, camera.FieldOfView)
-            && InWindow(top.Transform.Position, position, rotation, camera.FieldOfView);
+        var fieldOfView = FittedFieldOfView(SettingsOf(camera)?.FramedFieldOfView ?? camera.FieldOfView, Screen.Aspect);
+        return InWindow(stick.originalPosition, position, rotation, fieldOfView)
+            && InWindow(top.Transform.Position, position, rotation, fieldOfView);
     }
+
+    private bool CanCheckStick(VirtualCamera camera) =>
+        BoardStick() is { HasRestPosition: true, topLimitObj: not null } && WaitingTarget(camera) is not null;
+
+    private Stick? BoardStick() => _board.IsAlive() ? _board.Object.GetComponentInChildren<Stick>() : null;
 
     // The follow view frames the ball on the launch spot when a shot is due; the others frame the board.
     private Vector3? WaitingTarget(VirtualCamera camera)

@@ -38,6 +38,9 @@ public class Stick : Behaviour
     public Vector3 position;
     public Quaternion rotation;
 
+    /// <summary>Whether <see cref="originalPosition"/> holds the handle's place at rest yet.</summary>
+    internal bool HasRestPosition { get; private set; }
+
     private readonly Action _returned;
     private int _touchLayerMask;
 
@@ -49,7 +52,10 @@ public class Stick : Behaviour
     protected override void OnFirstFrame()
     {
         if (mouseObj is not null)
+        {
             originalPosition = mouseObj.Transform.Position;
+            HasRestPosition = true;
+        }
         camera = Camera.Main;
         cameraScript = camera?.GetComponent<CameraScript>();
         rb = stickGO?.GetComponent<RigidBody>();

@@ -7,7 +7,7 @@ namespace Lumbrava.Game.Tests.PlayField;
 
 /// <summary>
 /// Wherever the player looks from, the stick can be pulled: in each of the three views, at every
-/// zoom step the camera panel allows, in a portrait and in a landscape window, the stick at rest
+/// zoom step the camera panel allows, in wide, tall and narrow windows and after a resize, the stick at rest
 /// and the whole of its pull lie inside the window, and the pointer pulls it all the way without
 /// leaving the window.
 /// </summary>
@@ -23,6 +23,10 @@ public sealed class StickInViewTests
         {
             data.Add(view, 1080, 1920);
             data.Add(view, 1920, 1080);
+            data.Add(view, 1400, 700);
+            data.Add(view, 2560, 800);
+            data.Add(view, 700, 1400);
+            data.Add(view, 500, 1600);
         }
         return data;
     }
@@ -34,12 +38,7 @@ public sealed class StickInViewTests
         Screen.SetSize(width, height);
         try
         {
-            using var run = new BoardRun(totalBalls: 2);
-            run.Start();
-            var turns = view switch { "follow" => 1, "perspective" => 2, _ => 0 };
-            for (var i = 0; i < turns; i++)
-                run.Cameras.NextCameraMode();
-            run.Runner.RunFor(Settle);
+            using var run = StartIn(view);
             var camera = run.Cameras.CurrentCamera!;
             var home = camera.FollowStage!.FollowOffset;
 
@@ -61,6 +60,56 @@ public sealed class StickInViewTests
         {
             Screen.Reset();
         }
+    }
+
+    public static TheoryData<string, int, int, int, int> ViewsAndResizes()
+    {
+        var data = new TheoryData<string, int, int, int, int>();
+        foreach (var view in new[] { "top-down", "follow", "perspective" })
+        {
+            data.Add(view, 1920, 1080, 1080, 1920);
+            data.Add(view, 1920, 1080, 500, 1600);
+            data.Add(view, 1080, 1920, 1400, 700);
+            data.Add(view, 2560, 800, 700, 1400);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ViewsAndResizes))]
+    public void A_window_resized_after_zooming_in_as_far_as_it_goes_still_shows_the_stick_and_its_whole_pull(
+        string view, int width, int height, int newWidth, int newHeight)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            using var run = StartIn(view);
+            var camera = run.Cameras.CurrentCamera!;
+            for (var i = 0; i < 40 && TryZoom(run, camera, zoomIn: true); i++)
+            {
+            }
+
+            Screen.SetSize(newWidth, newHeight);
+            run.Runner.RunFor(Settle);
+
+            var fault = Check(run, $"{width}x{height} zoomed in, then {newWidth}x{newHeight}");
+            Assert.True(fault.Length == 0, fault);
+        }
+        finally
+        {
+            Screen.Reset();
+        }
+    }
+
+    private static BoardRun StartIn(string view)
+    {
+        var run = new BoardRun(totalBalls: 2);
+        run.Start();
+        var turns = view switch { "follow" => 1, "perspective" => 2, _ => 0 };
+        for (var i = 0; i < turns; i++)
+            run.Cameras.NextCameraMode();
+        run.Runner.RunFor(Settle);
+        return run;
     }
 
     private static bool TryZoom(BoardRun run, VirtualCamera camera, bool zoomIn)
