@@ -1,0 +1,36 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Lumbrava.Engine.Physics;
+
+/// <summary>Which shapes a ray and the broad phase consider.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private int _rayMask;
+    private bool _rayHitsTriggers;
+
+    private bool AcceptsRay(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape
+        && _owners.TryGetValue(shape.ShapeId, out var collider)
+        && collider.IsInWorld
+        && (_rayHitsTriggers || !collider.IsTrigger)
+        && (_rayMask & (1 << collider.Object.Layer)) != 0;
+
+    /// <summary>
+    /// Keeps triggers out of the narrow phase (they make no contacts) and skips pairs of which
+    /// neither side can be moved by a contact.
+    /// </summary>
+    private sealed class PairFilter(HashSet<ulong> triggerShapes) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+                return true;
+            if (triggerShapes.Count > 0 && (triggerShapes.Contains(a.ShapeId) || triggerShapes.Contains(b.ShapeId)))
+                return false;
+            return a.RigidBody.MotionType == MotionType.Dynamic || b.RigidBody.MotionType == MotionType.Dynamic;
+        }
+    }
+}
