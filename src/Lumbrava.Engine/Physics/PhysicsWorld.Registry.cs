@@ -61,6 +61,7 @@ public sealed partial class PhysicsWorld
         rigidBody.Body = body;
         rigidBody.World = this;
         rigidBody.DampingStep = 0f;
+        rigidBody.PosedStep = _stepNumber;
         RecordSync(rigidBody);
         _bodies.Add(rigidBody);
 
@@ -217,6 +218,7 @@ public sealed partial class PhysicsWorld
             body = moving;
             collider.AttachedBody = rigidBody;
             rigidBody.Colliders.Add(collider);
+            rigidBody.PosedStep = _stepNumber;
         }
         else
         {
@@ -232,6 +234,7 @@ public sealed partial class PhysicsWorld
             collider.SyncedPosition = position;
             collider.SyncedRotation = rotation;
             collider.SyncedScale = scale;
+            collider.PosedStep = _stepNumber;
             _statics.Add(collider);
         }
 

@@ -52,6 +52,7 @@ public sealed partial class PhysicsWorld
                 body.Orientation = Quaternion.Normalize(rotation).ToJitter();
                 collider.SyncedPosition = position;
                 collider.SyncedRotation = rotation;
+                collider.PosedStep = _stepNumber;
             }
             if (Vector3.Abs(scale) != collider.SyncedScale)
                 _rescaled.Add(collider);
@@ -145,6 +146,7 @@ public sealed partial class PhysicsWorld
         {
             body.Velocity = (move / dt).ToJitter();
             body.AngularVelocity = spin.ToJitter();
+            rigidBody.PosedStep = _stepNumber;
         }
         RecordSync(rigidBody);
     }
@@ -157,11 +159,12 @@ public sealed partial class PhysicsWorld
             || transform.Parent != rigidBody.SyncedParent;
     }
 
-    private static void PlaceAtTransform(RigidBody rigidBody, JBody body)
+    private void PlaceAtTransform(RigidBody rigidBody, JBody body)
     {
         var transform = rigidBody.Transform;
         body.Position = transform.Position.ToJitter();
         body.Orientation = Quaternion.Normalize(transform.Rotation).ToJitter();
+        rigidBody.PosedStep = _stepNumber;
         RecordSync(rigidBody);
     }
 

@@ -26,6 +26,9 @@ public sealed partial class PhysicsWorld : IDisposable
     private readonly List<Collider> _scratchColliders = [];
     private readonly List<RigidBodyShape> _newShapes = [];
     private int _lastColliderId;
+
+    // The number of the step under way, or between steps of the next one.
+    private int _stepNumber = 1;
     private float _kinematicTeleportAngle = 30f;
 
     internal PhysicsWorld(Scene scene)
@@ -113,7 +116,8 @@ public sealed partial class PhysicsWorld : IDisposable
         WriteDynamicPoses();
         CollectCollisions();
         _zoneEvents.Clear();
-        _zones.Update(_jitter.DynamicTree, _triggers, _owners, _zoneEvents);
+        _zones.Update(_jitter.DynamicTree, _triggers, _bodies, _owners, _zoneEvents, _stepNumber);
+        _stepNumber++;
         DeliverCollisions();
         DeliverZoneEvents();
     }

@@ -143,6 +143,9 @@ public sealed class RigidBody : Component
 
     internal Transform? SyncedParent { get; set; }
 
+    /// <summary>The world step in which the body was last put at its transform.</summary>
+    internal int PosedStep { get; set; }
+
     protected internal override void OnEnabled() => Object.Scene?.Physics.Add(this);
 
     protected internal override void OnDisabled() => World?.Remove(this);
