@@ -64,6 +64,7 @@ public sealed partial class PhysicsWorld
         rigidBody.PosedStep = _stepNumber;
         RecordSync(rigidBody);
         _bodies.Add(rigidBody);
+        OweStep();
 
         // Colliders already in the world below this body (or on its object) now move with it.
         _scratchColliders.Clear();
@@ -138,6 +139,7 @@ public sealed partial class PhysicsWorld
             return;
         body.MotionType = rigidBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.SetActivationState(true);
+        OweStep();
     }
 
     internal void ApplyMaterial(Collider collider)
@@ -240,11 +242,12 @@ public sealed partial class PhysicsWorld
 
         foreach (var shape in _newShapes)
         {
-            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
-            collider.Shapes.Add(shape);
+            // Known as a trigger before the broad phase first pairs it.
             _owners[shape.ShapeId] = collider;
             if (collider.IsTrigger)
                 _triggerShapes.Add(shape.ShapeId);
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            collider.Shapes.Add(shape);
         }
         _newShapes.Clear();
 

@@ -147,6 +147,7 @@ public sealed partial class PhysicsWorld
             body.Velocity = (move / dt).ToJitter();
             body.AngularVelocity = spin.ToJitter();
             rigidBody.PosedStep = _stepNumber;
+            OweStep();
         }
         RecordSync(rigidBody);
     }
@@ -165,6 +166,7 @@ public sealed partial class PhysicsWorld
         body.Position = transform.Position.ToJitter();
         body.Orientation = Quaternion.Normalize(transform.Rotation).ToJitter();
         rigidBody.PosedStep = _stepNumber;
+        OweStep();
         RecordSync(rigidBody);
     }
 

@@ -29,6 +29,7 @@ public sealed partial class PhysicsWorld : IDisposable
 
     // The number of the step under way, or between steps of the next one.
     private int _stepNumber = 1;
+    private bool _stepOwed;
     private float _kinematicTeleportAngle = 30f;
 
     internal PhysicsWorld(Scene scene)
@@ -43,6 +44,8 @@ public sealed partial class PhysicsWorld : IDisposable
         };
         _jitter.PreSubStep += _contacts.BeforeSubStep;
         _jitter.PostSubStep += _contacts.AfterSubStep;
+        var samePairs = _jitter.DynamicTree.Filter;
+        _jitter.DynamicTree.Filter = (a, b) => samePairs(a, b) && MayEverTouch(a, b);
         _rayFilter = AcceptsRay;
         Open.Add(this);
     }
@@ -94,7 +97,7 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <summary>The most world steps one fixed step is split into; faster bodies may tunnel beyond it.</summary>
     public int MaxInnerSteps { get; set; } = 16;
 
-    /// <summary>How many world steps the last fixed step took.</summary>
+    /// <summary>How many world steps the last fixed step took (none while nothing is awake).</summary>
     public int LastInnerStepCount { get; private set; }
 
     public int StaticColliderCount => _statics.Count;
@@ -107,8 +110,11 @@ public sealed partial class PhysicsWorld : IDisposable
         if (IsDisposed || !(fixedDeltaTime > 0f) || !float.IsFinite(fixedDeltaTime))
             return;
         SyncFromTransforms(fixedDeltaTime);
-        var steps = InnerStepCount(fixedDeltaTime);
-        var innerStep = fixedDeltaTime / steps;
+        // With every body asleep and nothing woken or moved since, a world step would find nothing
+        // to do, yet costs a scan of the broad phase's whole pair table.
+        var steps = _stepOwed || AnyAwake() ? InnerStepCount(fixedDeltaTime) : 0;
+        _stepOwed = false;
+        var innerStep = fixedDeltaTime / Math.Max(1, steps);
         UpdateDamping(innerStep);
         for (var i = 0; i < steps; i++)
             _jitter.Step(innerStep, multiThread: false);
@@ -170,6 +176,19 @@ public sealed partial class PhysicsWorld : IDisposable
         _contacts.Clear();
         _zones.Clear();
         _jitter.Dispose();
+    }
+
+    /// <summary>A body was woken, pushed or moved: the next fixed step steps the world even if all looked asleep.</summary>
+    internal void OweStep() => _stepOwed = true;
+
+    private bool AnyAwake()
+    {
+        foreach (var rigidBody in _bodies)
+        {
+            if (rigidBody.Body!.IsActive)
+                return true;
+        }
+        return false;
     }
 
     private static void ReleaseUnloaded(Scene current)
