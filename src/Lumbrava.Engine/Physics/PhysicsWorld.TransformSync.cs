@@ -78,20 +78,48 @@ public sealed partial class PhysicsWorld
         foreach (var rigidBody in _bodies)
         {
             var body = rigidBody.Body!;
-            if (rigidBody.IsKinematic)
-            {
-                var spin = body.AngularVelocity.Length();
-                var speed = body.Velocity.Length() + (spin > 0f ? spin * Reach(body) : 0f);
-                fastest = MathF.Max(fastest, speed);
-            }
-            else if (rigidBody.ContinuousCollision && body.IsActive)
-            {
+            if (!rigidBody.IsKinematic && rigidBody.ContinuousCollision && body.IsActive)
                 fastest = MathF.Max(fastest, body.Velocity.Length());
-            }
         }
         var distance = MathF.Max(ContinuousStepDistance, 1e-4f);
+        foreach (var rigidBody in _bodies)
+        {
+            if (!rigidBody.IsKinematic)
+                continue;
+            var body = rigidBody.Body!;
+            var spin = body.AngularVelocity.Length();
+            var speed = body.Velocity.Length() + (spin > 0f ? spin * Reach(body) : 0f);
+            // A moving piece needs the shorter steps only where it can meet a dynamic body in this one.
+            if (speed > fastest && speed * dt > distance && NearDynamic(body, speed * dt + distance, dt))
+                fastest = speed;
+        }
         var steps = (int)MathF.Ceiling(fastest * dt / distance);
         return Math.Clamp(steps, 1, Math.Max(1, MaxInnerSteps));
+    }
+
+    /// <summary>Whether a dynamic body, asleep or not, is within <paramref name="reach"/> (plus its own travel) of the kinematic body.</summary>
+    private bool NearDynamic(JBody kinematic, float reach, float dt)
+    {
+        foreach (var rigidBody in _bodies)
+        {
+            if (rigidBody.IsKinematic)
+                continue;
+            var body = rigidBody.Body!;
+            var margin = reach + body.Velocity.Length() * dt;
+            var grow = new JVector(margin, margin, margin);
+            foreach (var shape in kinematic.Shapes)
+            {
+                var box = shape.WorldBoundingBox;
+                var near = new JBoundingBox(box.Min - grow, box.Max + grow);
+                foreach (var other in body.Shapes)
+                {
+                    var otherBox = other.WorldBoundingBox;
+                    if (!JBoundingBox.Disjoint(in near, in otherBox))
+                        return true;
+                }
+            }
+        }
+        return false;
     }
 
     /// <summary>How far the body's shapes reach from its origin, for the speed of a turning edge.</summary>
@@ -165,6 +193,9 @@ public sealed partial class PhysicsWorld
         var transform = rigidBody.Transform;
         body.Position = transform.Position.ToJitter();
         body.Orientation = Quaternion.Normalize(transform.Rotation).ToJitter();
+        // The shapes' boxes follow at once, not at the world step: what is near it is asked before.
+        foreach (var shape in body.Shapes)
+            shape.UpdateWorldBoundingBox(0f);
         rigidBody.PosedStep = _stepNumber;
         OweStep();
         RecordSync(rigidBody);

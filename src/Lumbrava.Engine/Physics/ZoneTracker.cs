@@ -19,6 +19,7 @@ internal sealed class ZoneTracker
     private readonly Stack<Overlap> _spare = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
     private readonly List<Collider> _moved = [];
+    private readonly List<bool> _movedListens = [];
     private int _step;
 
     /// <param name="step">The world's step number: colliders posed in it count as moved.</param>
@@ -42,6 +43,7 @@ internal sealed class ZoneTracker
                 FindMovedOverlaps(zone, listens);
         }
         _moved.Clear();
+        _movedListens.Clear();
         // The broad phase finds new pairs in no useful order; pairs that begin together go in the
         // order their colliders were made.
         for (var i = known + 1; i < _overlaps.Count; i++)
@@ -106,8 +108,10 @@ internal sealed class ZoneTracker
                 continue;
             foreach (var collider in rigidBody.Colliders)
             {
-                if (collider.IsInWorld)
-                    _moved.Add(collider);
+                if (!collider.IsInWorld)
+                    continue;
+                _moved.Add(collider);
+                _movedListens.Add(HasListener(collider));
             }
         }
     }
@@ -118,9 +122,10 @@ internal sealed class ZoneTracker
         foreach (var zoneShape in zone.Shapes)
         {
             var box = zoneShape.WorldBoundingBox;
-            foreach (var other in _moved)
+            for (var i = 0; i < _moved.Count; i++)
             {
-                if (other == zone || other.Body == zone.Body || (!listens && !HasListener(other)))
+                var other = _moved[i];
+                if (other == zone || other.Body == zone.Body || (!listens && !_movedListens[i]))
                     continue;
                 foreach (var shape in other.Shapes)
                 {
