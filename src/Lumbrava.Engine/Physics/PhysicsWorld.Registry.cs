@@ -236,6 +236,7 @@ public sealed partial class PhysicsWorld
             collider.SyncedPosition = position;
             collider.SyncedRotation = rotation;
             collider.SyncedScale = scale;
+            collider.SyncedStamp = transform.WorldPoseStamp;
             collider.PosedStep = _stepNumber;
             _statics.Add(collider);
         }

@@ -13,8 +13,11 @@ public sealed partial class PhysicsWorld
     {
         _rescaled.Clear();
         // Static colliders mostly come in runs of siblings (the pins of a board): work each parent's
-        // pose out once per run. The sums are the transform's own, so the results are identical.
+        // stamp and pose out once per run, the pose only if one of them moved. The sums are the
+        // transform's own, so the results are identical.
         Transform? parent = null;
+        var parentStamp = 0L;
+        var parentPosed = false;
         var parentMatrix = Matrix4x4.Identity;
         var parentRotation = Quaternion.Identity;
         var parentScale = Vector3.One;
@@ -24,12 +27,19 @@ public sealed partial class PhysicsWorld
             if (transform.Parent != parent)
             {
                 parent = transform.Parent;
-                if (parent is not null)
-                {
-                    parentMatrix = parent.LocalToWorld;
-                    parentRotation = parent.Rotation;
-                    parentScale = parent.LossyScale;
-                }
+                parentStamp = parent?.WorldPoseStamp ?? 0L;
+                parentPosed = false;
+            }
+            var stamp = Math.Max(transform.PoseStamp, parentStamp);
+            if (stamp <= collider.SyncedStamp)
+                continue;
+            collider.SyncedStamp = stamp;
+            if (parent is not null && !parentPosed)
+            {
+                parentMatrix = parent.LocalToWorld;
+                parentRotation = parent.Rotation;
+                parentScale = parent.LossyScale;
+                parentPosed = true;
             }
             Vector3 position, scale;
             Quaternion rotation;
