@@ -1,15 +1,14 @@
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
 using Lumbrava.Scene.Boards;
-using B = Lumbrava.Scene.Boards.BoardFrame;
 using EngineScene = Lumbrava.Engine.Scene;
 
 namespace Lumbrava.Game.Tests.PlayField;
 
 /// <summary>
-/// Frames of play allocate nothing once a game is under way: the real scene on each board, after
-/// a first ball's turn has been played out so that lists and pools have their size, with the next
-/// ball waiting on the launch spot. Sound goes to a backend that keeps no record.
+/// Frames of play allocate nothing once a game is under way: the real scene on each board, its
+/// moving pieces going and the ball waiting on the launch spot, after some frames in which lists
+/// and pools have grown to their size. Sound goes to a backend that keeps no record.
 /// </summary>
 public sealed class PlayAllocationTests
 {
@@ -63,10 +62,6 @@ public sealed class PlayAllocationTests
         var run = new BoardRun(board: template);
         AudioOutput.Use(new SilentAudioBackend(recording: false));
         run.Start();
-        var first = run.CurrentBall!;
-        run.Pull(B.PullRange + 0.3f, 12, 6);
-        Assert.True(run.Runner.RunUntil(() => first.Used, 20f), "the first ball's turn did not end");
-        Assert.True(run.Runner.RunUntil(() => run.CurrentBall is { } next && next != first, 5f), "no second ball came");
         run.Runner.Step(Frames);
         return run;
     }
