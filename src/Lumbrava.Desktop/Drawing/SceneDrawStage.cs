@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Platform;
@@ -9,9 +10,9 @@ using EngineColor = Lumbrava.Engine.Rendering.Color;
 namespace Lumbrava.Desktop.Drawing;
 
 /// <summary>
-/// Draws the loaded scene through its main camera: lit meshes, lines and world texts in 3D (into
-/// a smaller render target when the quality level scales the resolution down), then the overlay
-/// painters in window pixels. Needs the window open.
+/// Draws the loaded scene through its main camera: lit meshes, lines and world texts in 3D at the
+/// window's resolution (through the edge filter when the quality level smooths edges), then the
+/// overlay painters in window pixels. Needs the window open.
 /// </summary>
 public sealed class SceneDrawStage : IDrawStage, IDisposable
 {
@@ -24,7 +25,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     private readonly LitProgram? _pixelLit;
     private readonly LitProgram? _vertexLit;
     private Raylib_cs.Material _unlit;
-    private RenderTexture2D _target;
+    private readonly EdgeFilter? _edgeFilter;
     private int _frame;
 
     public SceneDrawStage()
@@ -34,6 +35,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         _pixelLit = LitProgram.Create("per-pixel", LitShaderSource.PerPixelVertexShader, LitShaderSource.PerPixelFragmentShader);
         _vertexLit = LitProgram.Create("per-vertex", LitShaderSource.PerVertexVertexShader, LitShaderSource.PerVertexFragmentShader);
         _unlit = Raylib.LoadMaterialDefault();
+        _edgeFilter = EdgeFilter.Create();
     }
 
     /// <summary>Painted after the 3D scene, in order, in window pixels (the interface goes here).</summary>
@@ -50,8 +52,15 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     /// <summary>The path of the last screenshot saved, if any.</summary>
     public string? LastScreenshot { get; private set; }
 
+    /// <summary>Stopwatch ticks the last frame spent handing its drawing to the graphics driver.</summary>
+    public long LastSubmissionTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent in the buffer swap (where a software renderer finishes its drawing).</summary>
+    public long LastSwapTicks { get; private set; }
+
     public void Draw(Scene scene)
     {
+        var started = Stopwatch.GetTimestamp();
         _frame++;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
@@ -65,25 +74,18 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         {
             Raylib.ClearBackground(NoCameraColor.ToRaylib());
         }
-        else if (quality.RenderScale < 0.999f)
+        else if (quality.SmoothEdges && _edgeFilter is not null && _drawList.Count > 0)
         {
-            var targetWidth = Math.Max(1, (int)(width * quality.RenderScale));
-            var targetHeight = Math.Max(1, (int)(height * quality.RenderScale));
-            EnsureTarget(targetWidth, targetHeight);
-            Raylib.BeginTextureMode(_target);
+            _edgeFilter.Begin(width, height);
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
             DrawWorld(camera, quality);
-            Raylib.EndTextureMode();
-            Raylib.ClearBackground(camera.ClearColor.ToRaylib());
-            Raylib.DrawTexturePro(_target.Texture,
-                new Rectangle(0, 0, targetWidth, -targetHeight),
-                new Rectangle(0, 0, width, height),
-                Vector2.Zero, 0f, Raylib_cs.Color.White);
+            _edgeFilter.End();
         }
         else
         {
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
-            DrawWorld(camera, quality);
+            if (_drawList.Count > 0)
+                DrawWorld(camera, quality);
         }
 
         foreach (var painter in Overlays)
@@ -103,7 +105,10 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
             ScreenshotPath = null;
             SaveScreenshot(path);
         }
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastSwapTicks = Stopwatch.GetTimestamp() - submitted;
+        LastSubmissionTicks = submitted - started;
 
         _meshes.Sweep(_frame);
         _textures.Sweep(_frame);
@@ -117,8 +122,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         _meshes.Dispose();
         _pixelLit?.Dispose();
         _vertexLit?.Dispose();
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
+        _edgeFilter?.Dispose();
         Raylib.UnloadMaterial(_unlit);
         Fonts.Dispose();
     }
@@ -180,16 +184,6 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         }
         if (engineMesh.DoubleSided)
             Rlgl.EnableBackfaceCulling();
-    }
-
-    private void EnsureTarget(int width, int height)
-    {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-            return;
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
     }
 
     private void SaveScreenshot(string path)

@@ -28,14 +28,9 @@ public sealed class DesktopHost : IDisposable
 
     public DesktopHost(WindowOptions? options = null)
     {
-        // The window's multisampling is fixed when it opens, so it asks for the most any level
-        // wants: the levels below draw the scene into a plain, smaller target, which stays
-        // unsmoothed, and a level chosen later in the run gets its smoothing at once.
-        options ??= new WindowOptions
-        {
-            Antialiasing = Quality.Levels.Max(l => l.Antialiasing),
-            VSync = Quality.VSyncCount > 0,
-        };
+        // No multisampled window: it would cost every level, and the levels that smooth edges
+        // filter the scene themselves.
+        options ??= new WindowOptions { VSync = Quality.VSyncCount > 0 };
         Window = DesktopWindow.Open(options);
         Screen.SetSize(Window.Width, Window.Height);
         Input = new RaylibInput();
