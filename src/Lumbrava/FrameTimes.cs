@@ -40,7 +40,7 @@ internal sealed class FrameTimes(int capacity)
             update[i] = _whole[i] - _submission[i] - _swap[i];
         var median = Percentile(_whole, 0.5);
         return string.Create(CultureInfo.InvariantCulture,
-            $"  {name,-22}{1000.0 / median,7:F1} fps  median {median,6:F2} ms  p99 {Percentile(_whole, 0.99),6:F2} ms  " +
+            $"  {name,-28}{1000.0 / median,7:F1} fps  median {median,6:F2} ms  p99 {Percentile(_whole, 0.99),6:F2} ms  " +
             $"update {Percentile(update, 0.5),5:F2}  submission {Percentile(_submission, 0.5),5:F2}  swap {Percentile(_swap, 0.5),5:F2} ms  " +
             $"{_allocated / (double)Math.Max(1, _count),6:F0} B/frame");
     }

@@ -124,6 +124,6 @@ internal static class RenderBenchmark
             times.Add(whole, headless ? 0 : host.Drawing.LastSubmissionTicks, headless ? 0 : host.Drawing.LastSwapTicks);
         }
         times.End();
-        Console.WriteLine(times.Summary(name));
+        Console.WriteLine(times.Summary(name) + (headless ? "" : string.Create(CultureInfo.InvariantCulture, $"  {host.Drawing.LastDrawList.Count} objects")));
     }
 }

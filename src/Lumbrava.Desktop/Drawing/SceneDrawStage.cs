@@ -137,9 +137,10 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
 
         var program = quality.Lighting == LightingMode.Pixel ? _pixelLit ?? _vertexLit : _vertexLit ?? _pixelLit;
         program?.SetFrame(_drawList.Light, eye, quality.Lighting == LightingMode.Simple ? 0f : 1f);
+        var volume = ViewVolume.Of(camera, Raylib.GetScreenHeight());
 
         foreach (var renderer in _drawList.Opaque)
-            DrawMesh(renderer, program, quality.MeshDetail);
+            DrawMesh(renderer, program, volume, quality.MeshDetail);
 
         Rlgl.DisableBackfaceCulling();
         foreach (var line in _drawList.Lines)
@@ -150,7 +151,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         // See-through surfaces and texts test against the depth of what is solid but do not hide each other.
         Rlgl.DisableDepthMask();
         foreach (var renderer in _drawList.Transparent)
-            DrawMesh(renderer, program, quality.MeshDetail);
+            DrawMesh(renderer, program, volume, quality.MeshDetail);
         Rlgl.DisableBackfaceCulling();
         foreach (var text in _drawList.Texts)
             WorldPainter.Text(text, _texts.Get(text, _frame));
@@ -161,14 +162,19 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer, LitProgram? program, MeshDetail detail)
+    private unsafe void DrawMesh(MeshRenderer renderer, LitProgram? program, in ViewVolume volume, MeshDetail most)
     {
         var engineMesh = renderer.Mesh!;
-        var mesh = _meshes.Get(engineMesh, detail, _frame);
+        var localToWorld = renderer.Transform.LocalToWorld;
+        var centre = localToWorld.Translation;
+        var radius = engineMesh.BoundingRadius * LargestScale(localToWorld);
+        if (!volume.Sees(centre, radius))
+            return;
+        var mesh = _meshes.Get(engineMesh, volume.DetailFor(centre, radius, most), _frame);
         var material = renderer.DrawMaterial;
         var texture = _textures.Get(material.Texture, _frame);
         var color = material.Color.ToRaylib();
-        var world = renderer.Transform.LocalToWorld.ToRaylib();
+        var world = localToWorld.ToRaylib();
 
         if (engineMesh.DoubleSided)
             Rlgl.DisableBackfaceCulling();
@@ -184,6 +190,14 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         }
         if (engineMesh.DoubleSided)
             Rlgl.EnableBackfaceCulling();
+    }
+
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private void SaveScreenshot(string path)
