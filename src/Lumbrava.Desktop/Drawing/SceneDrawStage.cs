@@ -20,7 +20,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
 
     private readonly DrawList _drawList = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly GpuTextureCache _textures = new(mipmaps: false, sweepFrame: 60);
+    private readonly GpuTextureCache _textures = new(mipmaps: false, sweepPhase: 60);
     private readonly TextTextureCache _texts;
     private readonly LitProgram? _pixelLit;
     private readonly LitProgram? _vertexLit;
