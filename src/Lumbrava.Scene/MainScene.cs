@@ -28,10 +28,13 @@ public static class MainScene
     /// <summary>Where boards are placed: the world origin, unturned (the cameras frame it there).</summary>
     public static readonly Vector3 BoardPosition = Vector3.Zero;
 
-    private static readonly Lazy<SoundLibrary> SharedSounds = new(() => SoundLibrary.Synthesize());
+    private static readonly Lazy<Task<SoundLibrary>> SharedSounds = new(() => Task.Run(() => SoundLibrary.Synthesize()));
+
+    /// <summary>Starts synthesising the run's clips in the background, so they are ready when the scene is built.</summary>
+    public static void PrepareSounds() => _ = SharedSounds.Value;
 
     /// <summary>Builds the scene with the clips synthesised once per run.</summary>
-    public static void Build(EngineScene scene) => Build(scene, SharedSounds.Value);
+    public static void Build(EngineScene scene) => Build(scene, SharedSounds.Value.GetAwaiter().GetResult());
 
     public static void Build(EngineScene scene, SoundLibrary sounds)
     {

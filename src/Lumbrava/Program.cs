@@ -54,6 +54,8 @@ try
         }
     }
 
+    if (options.Demo is null)
+        MainScene.PrepareSounds();
     using var host = new DesktopHost();
     using var audio = RaylibAudioBackend.Open();
     AudioOutput.Use(audio);

@@ -88,6 +88,8 @@ public sealed class DesktopHost : IDisposable
         var deltaTime = FrameCount == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
         FrameStarting?.Invoke(deltaTime);
         Loop.RunFrame(deltaTime);
+        if (FrameCount == 0)
+            LogStartTime();
         FrameCount++;
     }
 
@@ -100,6 +102,13 @@ public sealed class DesktopHost : IDisposable
             (overlay as IDisposable)?.Dispose();
         Drawing.Dispose();
         Window.Dispose();
+    }
+
+    private static void LogStartTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {seconds:F2} s after start."));
     }
 
     private bool ShouldStop(RunLimits limits)
