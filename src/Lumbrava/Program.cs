@@ -55,7 +55,7 @@ try
     }
 
     if (options.Demo is null)
-        MainScene.PrepareSounds();
+        MainScene.PrepareSounds(DataFolder.Path);
     using var host = new DesktopHost();
     using var audio = RaylibAudioBackend.Open();
     AudioOutput.Use(audio);
