@@ -75,10 +75,7 @@ internal static class RenderBenchmark
             pilot.Wait(0.8);
         }
 
-        using var process = Process.GetCurrentProcess();
-        process.Refresh();
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Resident memory after a game on every board: {process.WorkingSet64 / 1048576.0:F0} MB (managed heap {GC.GetTotalMemory(false) / 1048576.0:F0} MB)"));
+        Console.WriteLine(MemoryReport.Line("after a game on every board"));
         Quality.SetLevel(startLevel);
         host.Loop.Quit();
         return 0;
