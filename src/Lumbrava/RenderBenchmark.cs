@@ -121,6 +121,6 @@ internal static class RenderBenchmark
             times.Add(whole, headless ? 0 : host.Drawing.LastSubmissionTicks, headless ? 0 : host.Drawing.LastSwapTicks);
         }
         times.End();
-        Console.WriteLine(times.Summary(name) + (headless ? "" : string.Create(CultureInfo.InvariantCulture, $"  {host.Drawing.LastDrawList.Count} objects")));
+        Console.WriteLine(times.Summary(name) + (headless ? "" : string.Create(CultureInfo.InvariantCulture, $"  {host.Drawing.LastDrawList.Count} objects in {host.Drawing.LastMeshCalls} mesh calls")));
     }
 }

@@ -24,6 +24,9 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     private readonly TextTextureCache _texts;
     private readonly LitProgram? _pixelLit;
     private readonly LitProgram? _vertexLit;
+    private readonly LitProgram? _pixelLitCopies;
+    private readonly LitProgram? _vertexLitCopies;
+    private readonly MeshBatches _batches = new();
     private Raylib_cs.Material _unlit;
     private readonly EdgeFilter? _edgeFilter;
     private int _frame;
@@ -34,6 +37,8 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         _texts = new TextTextureCache(Fonts);
         _pixelLit = LitProgram.Create("per-pixel", LitShaderSource.PerPixelVertexShader, LitShaderSource.PerPixelFragmentShader);
         _vertexLit = LitProgram.Create("per-vertex", LitShaderSource.PerVertexVertexShader, LitShaderSource.PerVertexFragmentShader);
+        _pixelLitCopies = LitProgram.Create("instanced per-pixel", LitShaderSource.Instanced(LitShaderSource.PerPixelVertexShader), LitShaderSource.PerPixelFragmentShader);
+        _vertexLitCopies = LitProgram.Create("instanced per-vertex", LitShaderSource.Instanced(LitShaderSource.PerVertexVertexShader), LitShaderSource.PerVertexFragmentShader);
         _unlit = Raylib.LoadMaterialDefault();
         _edgeFilter = EdgeFilter.Create();
     }
@@ -52,6 +57,9 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     /// <summary>The path of the last screenshot saved, if any.</summary>
     public string? LastScreenshot { get; private set; }
 
+    /// <summary>Mesh draw calls of the last frame: like meshes drawn together count once.</summary>
+    public int LastMeshCalls { get; private set; }
+
     /// <summary>Stopwatch ticks the last frame spent handing its drawing to the graphics driver.</summary>
     public long LastSubmissionTicks { get; private set; }
 
@@ -62,6 +70,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     {
         var started = Stopwatch.GetTimestamp();
         _frame++;
+        LastMeshCalls = 0;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
         Screen.SetSize(width, height);
@@ -111,6 +120,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         LastSubmissionTicks = submitted - started;
 
         _meshes.Sweep(_frame);
+        _batches.Sweep(_frame);
         _textures.Sweep(_frame);
         _texts.Sweep(_frame);
     }
@@ -122,6 +132,9 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         _meshes.Dispose();
         _pixelLit?.Dispose();
         _vertexLit?.Dispose();
+        _pixelLitCopies?.Dispose();
+        _vertexLitCopies?.Dispose();
+        _batches.Dispose();
         _edgeFilter?.Dispose();
         Raylib.UnloadMaterial(_unlit);
         Fonts.Dispose();
@@ -135,12 +148,20 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
 
-        var program = quality.Lighting == LightingMode.Pixel ? _pixelLit ?? _vertexLit : _vertexLit ?? _pixelLit;
-        program?.SetFrame(_drawList.Light, eye, quality.Lighting == LightingMode.Simple ? 0f : 1f);
+        var perPixel = quality.Lighting == LightingMode.Pixel;
+        var program = perPixel ? _pixelLit ?? _vertexLit : _vertexLit ?? _pixelLit;
+        var copies = program is null ? null : program == _pixelLit ? _pixelLitCopies : _vertexLitCopies;
+        if (copies is { IsInstanced: false })
+            copies = null;
+        var specularScale = quality.Lighting == LightingMode.Simple ? 0f : 1f;
+        program?.SetFrame(_drawList.Light, eye, specularScale);
+        copies?.SetFrame(_drawList.Light, eye, specularScale);
         var volume = ViewVolume.Of(camera, Raylib.GetScreenHeight());
 
         foreach (var renderer in _drawList.Opaque)
-            DrawMesh(renderer, program, volume, quality.MeshDetail);
+            DrawMesh(renderer, program, copies is null ? null : _batches, volume, quality.MeshDetail);
+        if (program is not null)
+            DrawBatches(program, copies);
 
         Rlgl.DisableBackfaceCulling();
         foreach (var line in _drawList.Lines)
@@ -151,7 +172,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         // See-through surfaces and texts test against the depth of what is solid but do not hide each other.
         Rlgl.DisableDepthMask();
         foreach (var renderer in _drawList.Transparent)
-            DrawMesh(renderer, program, volume, quality.MeshDetail);
+            DrawMesh(renderer, program, null, volume, quality.MeshDetail);
         Rlgl.DisableBackfaceCulling();
         foreach (var text in _drawList.Texts)
             WorldPainter.Text(text, _texts.Get(text, _frame));
@@ -162,7 +183,8 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer, LitProgram? program, in ViewVolume volume, MeshDetail most)
+    /// <summary>Draws the mesh now, or with <paramref name="batches"/> adds it to them for <see cref="DrawBatches"/>.</summary>
+    private unsafe void DrawMesh(MeshRenderer renderer, LitProgram? program, MeshBatches? batches, in ViewVolume volume, MeshDetail most)
     {
         var engineMesh = renderer.Mesh!;
         var localToWorld = renderer.Transform.LocalToWorld;
@@ -170,11 +192,18 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         var radius = engineMesh.BoundingRadius * LargestScale(localToWorld);
         if (!volume.Sees(centre, radius))
             return;
-        var mesh = _meshes.Get(engineMesh, volume.DetailFor(centre, radius, most), _frame);
+        var detail = volume.DetailFor(centre, radius, most);
         var material = renderer.DrawMaterial;
+        var world = localToWorld.ToRaylib();
+        if (batches is not null && !engineMesh.DoubleSided)
+        {
+            batches.Add(engineMesh, detail, material, world, _frame);
+            return;
+        }
+        var mesh = _meshes.Get(engineMesh, detail, _frame);
         var texture = _textures.Get(material.Texture, _frame);
         var color = material.Color.ToRaylib();
-        var world = localToWorld.ToRaylib();
+        LastMeshCalls++;
 
         if (engineMesh.DoubleSided)
             Rlgl.DisableBackfaceCulling();
@@ -190,6 +219,29 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         }
         if (engineMesh.DoubleSided)
             Rlgl.EnableBackfaceCulling();
+    }
+
+    // A lone mesh goes the plain way: an instanced call pays for a buffer of transforms.
+    private void DrawBatches(LitProgram program, LitProgram? copies)
+    {
+        foreach (var batch in _batches.Open)
+        {
+            var mesh = _meshes.Get(batch.Mesh, batch.Detail, _frame);
+            var texture = _textures.Get(batch.Texture, _frame);
+            var color = batch.Color.ToRaylib();
+            if (batch.Count == 1 || copies is null)
+            {
+                LastMeshCalls += batch.Count;
+                foreach (ref readonly var transform in batch.Transforms)
+                    program.Draw(mesh, color, texture, batch.Shininess, transform);
+            }
+            else
+            {
+                copies.DrawInstanced(mesh, color, texture, batch.Shininess, batch.Transforms);
+                LastMeshCalls++;
+            }
+        }
+        _batches.Clear();
     }
 
     private static float LargestScale(in Matrix4x4 m)
