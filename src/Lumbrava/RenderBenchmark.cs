@@ -21,6 +21,7 @@ internal static class RenderBenchmark
 {
     private const int WarmUpFrames = 30;
     private const int DefaultFrames = 240;
+    private const float HeadlessFrameSeconds = 1f / 120f;
 
     private static readonly Vector2 StickGrip = new(0.83f, 0.79f);
     private static readonly Vector2 FullPull = new(0f, 0.15f);
@@ -106,17 +107,26 @@ internal static class RenderBenchmark
         }
     }
 
+    // Without its drawing a frame takes no time from the window: it advances the game by a frame at the goal's rate.
+    private static void RunFrame(DesktopHost host, bool headless)
+    {
+        if (headless)
+            host.Loop.RunFrame(HeadlessFrameSeconds);
+        else
+            host.RunFrame();
+    }
+
     private static void Sample(DesktopHost host, FrameTimes times, string name)
     {
-        for (var i = 0; i < WarmUpFrames; i++)
-            host.RunFrame();
         var headless = host.Loop.Drawing is null;
+        for (var i = 0; i < WarmUpFrames; i++)
+            RunFrame(host, headless);
         times.Reset();
         times.Begin();
         for (var i = 0; i < times.Capacity; i++)
         {
             var started = Stopwatch.GetTimestamp();
-            host.RunFrame();
+            RunFrame(host, headless);
             var whole = Stopwatch.GetTimestamp() - started;
             times.Add(whole, headless ? 0 : host.Drawing.LastSubmissionTicks, headless ? 0 : host.Drawing.LastSwapTicks);
         }
