@@ -105,7 +105,7 @@ internal sealed record CommandLine
                     return null;
             }
         }
-        if (options.ScreenshotPath is not null && options.Frames == 0 && options.QuitAfterSeconds == 0)
+        if (options.ScreenshotPath is not null && options.Frames == 0 && options.QuitAfterSeconds == 0 && !options.Benchmark)
         {
             error = "--screenshot needs --frames or --quit-after, to know which frame to save.";
             return null;
