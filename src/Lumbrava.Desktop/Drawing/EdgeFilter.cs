@@ -12,22 +12,29 @@ namespace Lumbrava.Desktop.Drawing;
 /// </summary>
 internal sealed class EdgeFilter : IDisposable
 {
+    // The five taps that find an edge read whole texels, which a software renderer fetches far
+    // faster than filtered ones; only edge pixels go on to the four filtered taps along the edge.
     private const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
         uniform sampler2D texture0;
-        uniform vec2 texel;
         out vec4 finalColor;
         const vec3 luma = vec3(0.299, 0.587, 0.114);
+        float Luma(ivec2 at, ivec2 last)
+        {
+            return dot(texelFetch(texture0, clamp(at, ivec2(0), last), 0).rgb, luma);
+        }
         void main()
         {
-            vec2 uv = fragTexCoord;
-            vec4 middle = texture(texture0, uv);
-            float lumaNW = dot(texture(texture0, uv + vec2(-1.0, -1.0) * texel).rgb, luma);
-            float lumaNE = dot(texture(texture0, uv + vec2(1.0, -1.0) * texel).rgb, luma);
-            float lumaSW = dot(texture(texture0, uv + vec2(-1.0, 1.0) * texel).rgb, luma);
-            float lumaSE = dot(texture(texture0, uv + vec2(1.0, 1.0) * texel).rgb, luma);
+            ivec2 size = textureSize(texture0, 0);
+            ivec2 last = size - 1;
+            ivec2 p = ivec2(gl_FragCoord.xy);
+            vec4 middle = texelFetch(texture0, p, 0);
+            float lumaNW = Luma(p + ivec2(-1, 1), last);
+            float lumaNE = Luma(p + ivec2(1, 1), last);
+            float lumaSW = Luma(p + ivec2(-1, -1), last);
+            float lumaSE = Luma(p + ivec2(1, -1), last);
             float lumaM = dot(middle.rgb, luma);
             float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
             float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
@@ -39,7 +46,9 @@ internal sealed class EdgeFilter : IDisposable
             vec2 direction = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
             float reduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * (0.25 / 8.0), 1.0 / 128.0);
             float scale = 1.0 / (min(abs(direction.x), abs(direction.y)) + reduce);
+            vec2 texel = 1.0 / vec2(size);
             direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * texel;
+            vec2 uv = gl_FragCoord.xy * texel;
             vec3 near = 0.5 * (texture(texture0, uv - direction / 6.0).rgb + texture(texture0, uv + direction / 6.0).rgb);
             vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - direction * 0.5).rgb + texture(texture0, uv + direction * 0.5).rgb);
             float lumaWide = dot(wide, luma);
@@ -48,13 +57,11 @@ internal sealed class EdgeFilter : IDisposable
         """;
 
     private readonly Shader _shader;
-    private readonly int _texel;
     private RenderTexture2D _target;
 
     private EdgeFilter(Shader shader)
     {
         _shader = shader;
-        _texel = Raylib.GetShaderLocation(shader, "texel");
     }
 
     /// <summary>The filter, or null (with a warning) when the graphics driver refuses its program.</summary>
@@ -88,9 +95,8 @@ internal sealed class EdgeFilter : IDisposable
         Raylib.EndTextureMode();
         var width = _target.Texture.Width;
         var height = _target.Texture.Height;
-        Raylib.SetShaderValue(_shader, _texel, new Vector2(1f / width, 1f / height), ShaderUniformDataType.Vec2);
         Raylib.BeginShaderMode(_shader);
-        // Render targets are stored bottom row first.
+        // Render targets are stored bottom row first; drawn flipped, texel (x, y) lands on window pixel (x, y) as the filter reads it.
         Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
             Vector2.Zero, 0f, Raylib_cs.Color.White);
         Raylib.EndShaderMode();
