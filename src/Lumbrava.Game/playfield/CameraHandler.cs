@@ -278,5 +278,7 @@ public class CameraHandler : Singleton<CameraHandler>
             cameraPanel.SetActive(!cameraPanel.ActiveSelf);
     }
 
+    public bool IsCameraPanelOpen => cameraPanel is { ActiveSelf: true };
+
     public void CloseCameraPanel() => cameraPanel?.SetActive(false);
 }

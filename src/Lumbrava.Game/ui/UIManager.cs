@@ -58,7 +58,12 @@ public class UIManager : Singleton<UIManager>
     {
         if (!PointerInput.GetKeyDown(Key.Back))
             return;
-        if (!CloseTopPanelIfClosable() && _activePanels.Count == 0)
+        if (CloseTopPanelIfClosable() || _activePanels.Count > 0)
+            return;
+        // The camera controls are no stacked panel, yet they are what the player sees on top.
+        if (Scene.Active.FindFirst<CameraHandler>() is { IsCameraPanelOpen: true } cameras)
+            cameras.CloseCameraPanel();
+        else
             ActivatePanel(UIIdentifier.InGameMenu);
     }
 

@@ -1,4 +1,6 @@
+using Game.Scripts;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Interface;
 using Quendrix.Scripts.UI;
 
 namespace Lumbrava.Game.Tests.Panels;
@@ -63,6 +65,32 @@ public sealed class BackKeyTests
 
         Assert.Equal(["No active panels to close."], capture.Messages(LogLevel.Warning));
         Assert.True(menu.Object.ActiveSelf);
+        Assert.True(rig.Manager.HasActivePanels());
+    }
+
+    [Fact]
+    public void The_back_key_over_the_open_camera_controls_closes_them_before_it_opens_the_menu()
+    {
+        SceneObject? controls = null;
+        using var rig = new PanelRig((r, entries) =>
+        {
+            entries.Add(PanelRig.Entry(UIIdentifier.InGameMenu, r.Panel("InGameMenu")));
+            controls = r.Canvas.AddRectChild("CameraPanel");
+            r.Canvas.Scene!.CreateObject("CameraHandler").AddComponent<CameraHandler>(c => c.cameraPanel = controls);
+        });
+        rig.Manager.DeactivateTopPanel();
+        rig.RunFor(0.4f);
+        Singleton<CameraHandler>.Instance.ToggleCameraPanel();
+
+        rig.PressBack();
+        rig.RunFor(0.4f);
+
+        Assert.False(controls!.ActiveSelf);
+        Assert.False(rig.Manager.HasActivePanels());
+
+        rig.PressBack();
+        rig.RunFor(0.4f);
+
         Assert.True(rig.Manager.HasActivePanels());
     }
 
