@@ -11,7 +11,7 @@ using SecPlayerPrefs;
 namespace Quendrix.Scripts;
 
 // The settings of the options panel: restored before the first frame, each switch stored as it
-// changes, volumes and quality stored when the panel closes.
+// changes, volumes and quality stored when the panel closes (or the game quits with it open).
 public sealed partial class GUIHandler
 {
     private const string MenuTable = "MENU";
@@ -84,6 +84,20 @@ public sealed partial class GUIHandler
     /// <summary>The options panel has closed: the volumes and the quality are stored, and the quality applied.</summary>
     public void OnCloseSettings()
     {
+        StorePanelSettings();
+        Quality.SetLevel(qualityLevel);
+        isSettingsOpen = false;
+    }
+
+    // A quit (the window closed, a signal) with the options panel still open keeps what was set in it.
+    protected override void OnAppQuit()
+    {
+        if (isSettingsOpen)
+            StorePanelSettings();
+    }
+
+    private void StorePanelSettings()
+    {
         var game = Singleton<GameHandler>.Instance;
         if (game.soundSource is { } sound)
             SecurePlayerPrefs.SetFloat(Constants.StorageKey_SoundVolume, sound.Volume);
@@ -91,8 +105,6 @@ public sealed partial class GUIHandler
             SecurePlayerPrefs.SetFloat(Constants.StorageKey_MusicVolume, music.Volume);
         SecurePlayerPrefs.SetInt(Constants.StorageKey_QualityLevel, qualityLevel);
         SecurePlayerPrefs.Save();
-        Quality.SetLevel(qualityLevel);
-        isSettingsOpen = false;
     }
 
     /// <summary>

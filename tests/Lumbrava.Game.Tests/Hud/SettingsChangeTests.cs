@@ -124,6 +124,41 @@ public sealed class SettingsChangeTests
         Assert.Equal(0.1f, second.Music.Volume);
     }
 
+    [Fact]
+    public void Settings_changed_in_a_panel_still_open_when_the_game_quits_come_back_at_the_next_start()
+    {
+        var first = new SettingsRig();
+        first.Step();
+        first.Gui.OnOpenSettings();
+        first.Controls.Quality.Value = 0;
+        first.Controls.MusicVolume.Value = 0.1f;
+        first.Controls.SoundVolume.Value = 0.3f;
+        first.Runner.Loop.Quit();
+        first.DisposeKeepingStore();
+
+        using var second = new SettingsRig(keepStore: first.Prefs);
+        second.Step();
+
+        Assert.Equal(0, (int)second.Controls.Quality.Value);
+        Assert.Equal(0.1f, second.Music.Volume);
+        Assert.Equal(0.3f, second.Controls.SoundVolume.Value);
+    }
+
+    [Fact]
+    public void A_quit_with_the_options_panel_closed_leaves_its_stored_settings_alone()
+    {
+        var first = new SettingsRig();
+        first.Step();
+        first.Controls.MusicVolume.Value = 0.1f;
+        first.Runner.Loop.Quit();
+        first.DisposeKeepingStore();
+
+        using var second = new SettingsRig(keepStore: first.Prefs);
+        second.Step();
+
+        Assert.Equal(SettingsRig.MusicStart, second.Music.Volume);
+    }
+
     [Theory]
     [InlineData(27, 0)]
     [InlineData(21, 0)]
