@@ -51,11 +51,9 @@ public sealed class SavingStoreTests
     {
         var folder = Directory.CreateTempSubdirectory("lumbrava-save-");
         var path = Path.Combine(folder.FullName, Preferences.FileName);
-        var before = Preferences.Store;
         try
         {
-            Preferences.Use(new FilePreferenceStore(path));
-            using (var first = new HeadlessRunner(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>()))
+            using (var first = new HeadlessRunner(PlainGame, prepare: () => Preferences.Use(new FilePreferenceStore(path))))
             {
                 GameHandler.Instance.AddGold(250);
                 first.RunFor(2f);
@@ -65,8 +63,7 @@ public sealed class SavingStoreTests
             // A later save cut off while writing leaves a half-written file beside the store, never in its place.
             var store = new FilePreferenceStore(path);
             File.WriteAllText(store.TemporaryPath, "{\"half");
-            Preferences.Use(new FilePreferenceStore(path));
-            using var second = new HeadlessRunner(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>());
+            using var second = new HeadlessRunner(PlainGame, prepare: () => Preferences.Use(new FilePreferenceStore(path)));
 
             var record = GameHandler.Instance.GetGameData!;
             Assert.Equal((250, 250), (GameHandler.Instance.gold.Value, record.totalGold));
@@ -74,8 +71,9 @@ public sealed class SavingStoreTests
         }
         finally
         {
-            Preferences.Use(before);
             folder.Delete(recursive: true);
         }
     }
+
+    private static void PlainGame(Lumbrava.Engine.Scene scene) => scene.CreateObject("GameHandler").AddComponent<GameHandler>();
 }

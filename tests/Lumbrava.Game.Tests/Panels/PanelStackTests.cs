@@ -1,3 +1,4 @@
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Quendrix.Scripts.UI;
@@ -344,7 +345,7 @@ public sealed class PanelStackTests
 
         rig.Manager.ActivatePanel(UIIdentifier.Options);
         rig.Step(3);
-        rig.PressBack();
+        rig.PressKey(Key.Back);
         rig.RunFor(0.6f);
 
         Assert.True(a.Object.ActiveSelf);
@@ -443,12 +444,12 @@ public sealed class PanelStackTests
         rig.RunFor(0.22f);
         Assert.False(a.Object.ActiveSelf);
 
-        rig.Click(b.closeButton!);
+        rig.Tap(b.closeButton!);
         rig.RunFor(0.4f);
         Assert.True(b.Object.ActiveSelf);
         Assert.False(a.Object.ActiveSelf);
 
-        rig.Click(b.closeButton!);
+        rig.Tap(b.closeButton!);
         rig.RunFor(0.4f);
         Assert.False(b.Object.ActiveSelf);
         Assert.True(a.Object.ActiveSelf);
@@ -463,7 +464,7 @@ public sealed class PanelStackTests
 
         // While C fades in the pointer passes through it to B, which takes clicks while it fades out.
         rig.Manager.ActivatePanel(UIIdentifier.InGameMenu);
-        rig.Click(b.closeButton!);
+        rig.Tap(b.closeButton!);
         rig.RunFor(0.4f);
 
         Assert.False(c.Object.ActiveSelf);

@@ -66,7 +66,7 @@ public sealed class UIButtonTests
         using var rig = WithButton(out var button, out var handled);
         using var capture = Log.Capture();
 
-        rig.Click(button);
+        rig.Tap(button);
 
         Assert.Single(handled);
         Assert.Equal(1, ClickCues(rig));
@@ -132,7 +132,7 @@ public sealed class UIButtonTests
         });
         rig.Game.buttonClickSound = new AudioClip(ClickClip, 8000, 1, new float[80]);
 
-        rig.Click(made!);
+        rig.Tap(made!);
         rig.RunFor(0.3f);
 
         Assert.Equal(Vector3.One, made!.Transform.LocalScale);

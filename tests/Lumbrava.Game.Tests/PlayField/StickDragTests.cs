@@ -4,7 +4,6 @@ using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Rendering;
-using Lumbrava.Game.Tests.Foundation;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 using EngineScene = Lumbrava.Engine.Scene;
@@ -285,8 +284,6 @@ public sealed class StickDragTests
     /// </summary>
     private sealed class StickRig : IDisposable
     {
-        private readonly MemoryPrefsScope _prefs = new();
-
         public StickRig()
         {
             Runner = new HeadlessRunner(Build);
@@ -358,7 +355,6 @@ public sealed class StickDragTests
         {
             Stick.OnSpawningAllowed -= CountFreed;
             Runner.Dispose();
-            _prefs.Dispose();
         }
 
         private void CountFreed() => Freed++;
