@@ -4,6 +4,7 @@ using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Game.Tests.Support;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 using EngineScene = Lumbrava.Engine.Scene;
@@ -282,11 +283,11 @@ public sealed class StickDragTests
     /// camera panel, open at the start; and a full-screen interface cover, off unless a test
     /// switches it on.
     /// </summary>
-    private sealed class StickRig : IDisposable
+    private sealed class StickRig : GameRig
     {
         public StickRig()
         {
-            Runner = new HeadlessRunner(Build);
+            Load(Build);
             Runner.Step();
             // The panel manager opens its first panel at creation; play starts with none open.
             ClosePanels();
@@ -296,13 +297,9 @@ public sealed class StickDragTests
             Runner.Step();
         }
 
-        public HeadlessRunner Runner { get; }
-
         public ScriptedInput Input => Runner.Input;
 
         public Stick Stick { get; private set; } = null!;
-
-        public GameHandler Game { get; private set; } = null!;
 
         public SceneObject CameraPanel { get; private set; } = null!;
 
@@ -351,10 +348,10 @@ public sealed class StickDragTests
 
         public void ClosePanels() => Ui.ClearActivePanels();
 
-        public void Dispose()
+        public override void Dispose()
         {
             Stick.OnSpawningAllowed -= CountFreed;
-            Runner.Dispose();
+            base.Dispose();
         }
 
         private void CountFreed() => Freed++;
@@ -399,7 +396,7 @@ public sealed class StickDragTests
             Ui = managers.AddChild("UIManager").AddComponent<UIManager>(u =>
                 u.uiPanels = [new UIEntry { Identifier = UIIdentifier.InGameMenu, Panel = menu }]);
             managers.AddChild("CameraHandler").AddComponent<CameraHandler>(c => c.cameraPanel = CameraPanel);
-            Game = managers.AddChild("GameHandler").AddComponent<GameHandler>();
+            AddGame();
         }
     }
 }
