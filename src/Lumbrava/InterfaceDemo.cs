@@ -2,8 +2,9 @@ using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Rendering;
+using EngineScene = Lumbrava.Engine.Scene;
 
-namespace Lumbrava.Desktop.Interface;
+namespace Lumbrava;
 
 /// <summary>
 /// A sample screen with every interface control in the house style: a bar with the score and the
@@ -22,7 +23,7 @@ public static class InterfaceDemo
     private const float RowHeight = 100f;
     private const float ButtonHeight = 126f;
 
-    public static void Build(Scene scene)
+    public static void Build(EngineScene scene)
     {
         var style = InterfaceStyle.Current;
         var canvas = InterfaceBuilder.Canvas(scene);
@@ -213,7 +214,7 @@ public static class InterfaceDemo
 
         public Vector2 Origin { get; set; }
 
-        protected internal override void OnFirstFrame() => CallRepeating(Spawn, 1f, 2.2f);
+        protected override void OnFirstFrame() => CallRepeating(Spawn, 1f, 2.2f);
 
         private void Spawn()
         {
