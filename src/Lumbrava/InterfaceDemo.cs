@@ -2,6 +2,7 @@ using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Scene.Interface;
 using EngineScene = Lumbrava.Engine.Scene;
 
 namespace Lumbrava;
@@ -25,7 +26,7 @@ public static class InterfaceDemo
 
     public static void Build(EngineScene scene)
     {
-        var style = InterfaceStyle.Current;
+        var style = InterfaceStyle.Current = CoinLook.Style();
         var canvas = InterfaceBuilder.Canvas(scene);
 
         var backdrop = InterfaceBuilder.Image(canvas, "Backdrop", Gradient(), Color.White, Vector2.One);
@@ -68,7 +69,7 @@ public static class InterfaceDemo
 
         var gold = InterfaceBuilder.Label(bar.Object, "Gold", "2 480", style.HeadingSize, TextAnchor.MiddleRight, style.Accent, bold: true, style);
         gold.Rect().Place(new Vector2(1f, 0f), new Vector2(300f, 110f), new Vector2(-130f, 20f));
-        var coin = InterfaceBuilder.CoinIcon(bar.Object, "Coin", 76f, style);
+        var coin = CoinLook.Icon(bar.Object, "Coin", 76f);
         coin.Rect().Place(new Vector2(1f, 0f), new Vector2(76f, 76f), new Vector2(-40f, 37f));
         return coin;
     }
@@ -220,7 +221,11 @@ public static class InterfaceDemo
         {
             var burst = Object.AddRectChild("Coin burst");
             burst.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.One, Origin);
-            burst.AddComponent<ParticleBurst>(b => b.AttractorTarget = Target);
+            burst.AddComponent<ParticleBurst>(b =>
+            {
+                b.AttractorTarget = Target;
+                b.ParticleSprite = InterfaceStyle.Current.InlineSprites[CoinLook.InlineIndex];
+            });
         }
     }
 }

@@ -102,7 +102,7 @@ internal sealed class BoardRun : GameRig
     private static Vector3 TouchHit(Vector2 screen)
     {
         var ray = Camera.Main!.ScreenPointToRay(screen);
-        return Physics.Raycast(ray, 100f, Layers.Mask(Layers.TouchControlName), out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
+        return Physics.Raycast(ray, 100f, TouchLayer.Mask, out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
     }
 
     private void Build(EngineScene scene, int totalBalls, Template board)

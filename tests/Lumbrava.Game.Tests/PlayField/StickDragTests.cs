@@ -364,7 +364,7 @@ public sealed class StickDragTests
             eye.AddComponent<Camera>(c => c.FieldOfView = 60f);
 
             var surface = scene.CreateObject("TouchCollider");
-            surface.Layer = Layers.TouchControl;
+            surface.Layer = TouchLayer.Index;
             surface.Transform.Position = new Vector3(0f, -0.01f, 0.5f);
             surface.AddComponent<BoxCollider>(c =>
             {
