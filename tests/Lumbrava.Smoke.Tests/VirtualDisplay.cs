@@ -14,6 +14,15 @@ internal static class VirtualDisplay
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
+    /// <summary>Why a test that needs an X server is skipped; null when it runs (in CI it always runs, and fails if one is missing).</summary>
+    public static string? SkipReason =>
+        (XvfbRun is null || Xvfb is null) && !InContinuousIntegration
+            ? "Xvfb is not installed (scripts/install-deps installs it); the window smoke tests need it."
+            : null;
+
+    /// <summary>The X server itself, for tests that drive the window while the game runs.</summary>
+    public static string? Xvfb { get; } = FindOnPath("Xvfb");
+
     /// <summary>The language the program runs in unless a test asks for another: the one the tests' texts are in.</summary>
     public const string DefaultLocale = "en_US.UTF-8";
 
