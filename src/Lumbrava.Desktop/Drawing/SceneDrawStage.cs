@@ -44,6 +44,16 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     /// <summary>What the last frame drew.</summary>
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>
+    /// Pixels kept free at the window's foot (for a banner), given the window's size: the scene
+    /// and the interface are fitted into the rest above it.
+    /// </summary>
+    public Func<int, int, int>? ReserveBottom { get; set; }
+
+    /// <summary>The window's height less what <see cref="ReserveBottom"/> keeps free.</summary>
+    public int GameHeight(int width, int height) =>
+        Math.Clamp(height - (ReserveBottom?.Invoke(width, height) ?? 0), 1, Math.Max(1, height));
+
     /// <summary>When set, the next frame is saved there as a PNG once it is fully drawn.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -55,7 +65,8 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         _frame++;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        Screen.SetSize(width, height);
+        var gameHeight = GameHeight(width, height);
+        Screen.SetSize(width, gameHeight);
         _drawList.Collect(scene);
         var quality = Quality.Current;
         var camera = _drawList.Camera;
@@ -65,10 +76,11 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         {
             Raylib.ClearBackground(NoCameraColor.ToRaylib());
         }
-        else if (quality.RenderScale < 0.999f)
+        else if (quality.RenderScale < 0.999f || gameHeight < height)
         {
+            // A smaller target is scaled up over the game's part of the window.
             var targetWidth = Math.Max(1, (int)(width * quality.RenderScale));
-            var targetHeight = Math.Max(1, (int)(height * quality.RenderScale));
+            var targetHeight = Math.Max(1, (int)(gameHeight * quality.RenderScale));
             EnsureTarget(targetWidth, targetHeight);
             Raylib.BeginTextureMode(_target);
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
@@ -77,7 +89,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
             Raylib.DrawTexturePro(_target.Texture,
                 new Rectangle(0, 0, targetWidth, -targetHeight),
-                new Rectangle(0, 0, width, height),
+                new Rectangle(0, 0, width, gameHeight),
                 Vector2.Zero, 0f, Raylib_cs.Color.White);
         }
         else
