@@ -46,6 +46,8 @@ try
     // The services the desktop has no form of its own for keep the engine's absent stand-ins.
     PlatformServices.Use(new NoOnlineGameService());
     PlatformServices.Use(new LoggedNotifications());
+    var services = DesktopServices.Use(GamePromotions.All, Constants.GoogleAdsTestBannerId,
+        options.ServiceFaults | ServiceFaultNames.FromEnvironment());
 
     IReadOnlyList<WalkStep>? walk = null;
     if (options.WalkScript is { } walkPath)
@@ -59,6 +61,7 @@ try
     }
 
     using var host = new DesktopHost();
+    services.AttachTo(host);
     using var audio = RaylibAudioBackend.Open();
     AudioOutput.Use(audio);
     if (options.Demo == "interface")

@@ -29,20 +29,20 @@ internal sealed class ConsentForm : Behaviour
         root.GetComponent<Canvas>()!.SortOrder = SortOrder;
         InterfaceBuilder.Backdrop(root, "ConsentBackdrop");
 
-        var size = new Vector2(900f, 900f);
+        var size = new Vector2(900f, 1000f);
         var panel = InterfaceBuilder.Panel(root, "ConsentPanel", size);
         var title = InterfaceBuilder.Label(panel, "ConsentTitle", Text("ConsentTitle"), style.HeadingSize, TextAnchor.MiddleCenter, style.Accent, bold: true);
-        title.Rect().Place(Middle, new Vector2(size.X - 120f, 100f), new Vector2(0f, 320f));
+        title.Rect().Place(Middle, new Vector2(size.X - 120f, 100f), new Vector2(0f, 370f));
         var body = InterfaceBuilder.Label(panel, "ConsentInfo", Text("ConsentInfo"), style.BodySize, TextAnchor.MiddleCenter);
-        body.Rect().Place(Middle, new Vector2(size.X - 140f, 380f), new Vector2(0f, 60f));
+        body.Rect().Place(Middle, new Vector2(size.X - 140f, 380f), new Vector2(0f, 110f));
         body.AutoSize = true;
         body.MinFontSize = 26f;
         body.MaxFontSize = style.BodySize;
 
         var allow = InterfaceBuilder.Button(panel, "ConsentAllow", Text("ConsentAllow"), primary: true);
-        allow.Rect().Place(Middle, new Vector2(size.X - 160f, style.ButtonHeight), new Vector2(0f, -220f));
+        allow.Rect().Place(Middle, new Vector2(size.X - 160f, style.ButtonHeight), new Vector2(0f, -190f));
         var deny = InterfaceBuilder.Button(panel, "ConsentDeny", Text("ConsentDeny"), primary: false);
-        deny.Rect().Place(Middle, new Vector2(size.X - 160f, style.ButtonHeight), new Vector2(0f, -380f));
+        deny.Rect().Place(Middle, new Vector2(size.X - 160f, style.ButtonHeight), new Vector2(0f, -360f));
 
         var form = root.AddComponent<ConsentForm>(f =>
         {
