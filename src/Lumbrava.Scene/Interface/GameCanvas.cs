@@ -124,7 +124,7 @@ public sealed class GameCanvas
         var replay = ReplayOffer.Build(root, out var buy, out var cost);
         var noVideo = NoVideoNotice.Build(root);
         var daily = DailyRewardScreen.Build(root, mainMenu.Object, money.moneyImage!.Transform);
-        var purchases = FreeCoinsBurst.Build(scene, shop.Balance.Transform);
+        var purchases = FreeCoinsBurst.Build(root, shop.Balance.Transform);
 
         var manager = scene.CreateObject("UIManager").AddComponent<UIManager>(m =>
         {

@@ -1,15 +1,16 @@
 namespace Lumbrava.Engine.Platform;
 
-/// <summary>No consent service: every step fails, on a worker thread as a real one answers, and no ad may be requested.</summary>
+/// <summary>
+/// No consent service: there is nothing to ask, so every step succeeds, on a worker thread as a
+/// real one answers; but without consent no ad may be requested.
+/// </summary>
 public sealed class AbsentConsentService : IConsentService
 {
-    private static readonly ConsentError Absent = new(0, "No consent service.");
-
     public void Update(ConsentRequestParameters parameters, Action<ConsentError?> onUpdated) =>
-        _ = Task.Run(() => onUpdated(Absent));
+        _ = Task.Run(() => onUpdated(null));
 
     public void LoadAndShowConsentFormIfRequired(Action<ConsentError?> onDismissed) =>
-        _ = Task.Run(() => onDismissed(Absent));
+        _ = Task.Run(() => onDismissed(null));
 
     public bool CanRequestAds() => false;
 }
