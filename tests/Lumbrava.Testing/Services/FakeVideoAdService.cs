@@ -10,7 +10,11 @@ namespace Lumbrava.Testing.Services;
 /// </summary>
 public sealed class FakeVideoAdService : IVideoAdService
 {
+    private readonly List<(string Placement, Action Answer)> _heldLoads = [];
     private IVideoAdsShowListener? _showListener;
+
+    /// <summary>Loads wait for <see cref="ReleaseLoads"/> instead of answering in the next frame.</summary>
+    public bool HoldLoads { get; set; }
 
     public bool StartSucceeds { get; set; } = true;
 
@@ -47,13 +51,29 @@ public sealed class FakeVideoAdService : IVideoAdService
     {
         Loads.Add(placementId);
         var fails = FailingLoads.Contains(placementId);
-        MainThread.Post(() =>
+        void Answer()
         {
             if (fails)
                 listener.OnAdFailedToLoad(placementId, VideoAdsLoadError.NoFill, "told to fail");
             else
                 listener.OnAdLoaded(placementId);
-        });
+        }
+        if (HoldLoads)
+            _heldLoads.Add((placementId, Answer));
+        else
+            MainThread.Post(Answer);
+    }
+
+    /// <summary>Answers the held loads of <paramref name="placementId"/> in the next frame, oldest first.</summary>
+    public void ReleaseLoads(string placementId)
+    {
+        var held = _heldLoads.FindAll(l => l.Placement == placementId);
+        Assert.NotEmpty(held);
+        foreach (var load in held)
+        {
+            _heldLoads.Remove(load);
+            MainThread.Post(load.Answer);
+        }
     }
 
     public void Show(string placementId, VideoAdShowOptions options, IVideoAdsShowListener listener)
