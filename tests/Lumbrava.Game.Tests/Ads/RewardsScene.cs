@@ -75,14 +75,16 @@ internal sealed class RewardsScene : IDisposable
 
     public TextField FreeCoinsTimer => FreeCoins.timerText!;
 
-    public Button DailyRewardButton => Runner.Scene.FindObject("DailyRewardButton")!.GetComponent<Button>()!;
+    public Button DailyRewardButton => Rewards.dailyRewardButton!;
+
+    public DailyCoinRewardPanel DailyRewardPanel => (DailyCoinRewardPanel)Rewards.coinRewardPanel!;
 
     public void Step(int frames = 1) => Runner.Step(frames);
 
     public void RunFor(float seconds) => Runner.RunFor(seconds);
 
     /// <summary>Lets the services' worker threads answer and the main thread take the answers, a few rounds deep.</summary>
-    public void Settle(int rounds = 4)
+    public void Settle(int rounds = 6)
     {
         for (var i = 0; i < rounds; i++)
         {
