@@ -80,13 +80,13 @@ internal static class ShopScreen
         button.Interactable = false;
         // The countdown until the next video; hidden until a cooldown runs.
         timer = PanelParts.Text(page, "FreeCoinsTimer", style.SmallSize, TextAnchor.MiddleCenter, style.TextMuted, bold: true);
-        timer.Rect().Place(PanelParts.Middle, new Vector2(620f, 50f), new Vector2(0f, -220f));
+        timer.Rect().Place(PanelParts.Middle, new Vector2(620f, 50f), new Vector2(0f, -207f));
         timer.Wrap = false;
         timer.Object.SetActive(false);
         var countdown = timer;
         button.Object.AddComponent<AdBuyButton>(a => a.timerText = countdown);
 
-        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 88f), new Vector2(0f, -245f),
+        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 84f), new Vector2(0f, -278f),
             tailUp: true, oneShot: true);
     }
 

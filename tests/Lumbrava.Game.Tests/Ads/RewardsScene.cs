@@ -6,6 +6,7 @@ using Lumbrava.Engine.Storage;
 using Lumbrava.Game.Tests.Foundation;
 using Lumbrava.Scene;
 using Lumbrava.Scene.Audio;
+using Lumbrava.Testing.Input;
 using Lumbrava.Testing.Services;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
@@ -94,16 +95,7 @@ internal sealed class RewardsScene : IDisposable
         }
     }
 
-    /// <summary>A press and a release on the middle of <paramref name="control"/>, one frame each.</summary>
-    public void Click(Component control)
-    {
-        var canvas = Runner.Scene.FindObject("Canvas")!.GetComponent<Canvas>()!;
-        Runner.Input.MoveTo(canvas.CanvasToWindow(control.Rect().CanvasRect.Center));
-        Runner.Input.Hold(0);
-        Step();
-        Runner.Input.Release(0);
-        Step();
-    }
+    public void Click(Component control) => Runner.Click(control);
 
     public void Dispose()
     {

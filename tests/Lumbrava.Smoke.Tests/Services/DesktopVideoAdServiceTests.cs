@@ -112,12 +112,7 @@ public sealed class DesktopVideoAdServiceTests
         using var rig = new ServiceRig();
         var service = Service(fault);
 
-        service.Initialize("game", testMode: true, rig);
-        rig.Step();
-        service.Load(Placement, rig);
-        rig.Step();
-        service.Show(Placement, new VideoAdShowOptions(), rig);
-        rig.Step();
+        StartLoadAndShow(rig, service);
 
         Assert.Contains(answer, rig.Answers);
         Assert.False(service.IsShowing);
@@ -126,13 +121,18 @@ public sealed class DesktopVideoAdServiceTests
     private static DesktopVideoAdService Showing(ServiceRig rig)
     {
         var service = Service();
+        StartLoadAndShow(rig, service);
+        Assert.True(service.IsShowing);
+        return service;
+    }
+
+    private static void StartLoadAndShow(ServiceRig rig, DesktopVideoAdService service)
+    {
         service.Initialize("game", testMode: true, rig);
         rig.Step();
         service.Load(Placement, rig);
         rig.Step();
         service.Show(Placement, new VideoAdShowOptions(), rig);
         rig.Step();
-        Assert.True(service.IsShowing);
-        return service;
     }
 }

@@ -4,6 +4,7 @@ using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Localization;
 using Lumbrava.Engine.Platform;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Testing.Input;
 
 namespace Lumbrava.Smoke.Tests.Services;
 
@@ -44,16 +45,7 @@ internal sealed class ServiceRig : IDisposable,
 
     public void RunFor(float seconds) => Runner.RunFor(seconds);
 
-    /// <summary>A press and a release on the middle of <paramref name="control"/>, one frame each.</summary>
-    public void Click(Component control)
-    {
-        var canvas = control.Object.GetComponentInParent<Canvas>()!;
-        Runner.Input.MoveTo(canvas.CanvasToWindow(control.Rect().CanvasRect.Center));
-        Runner.Input.Hold(0);
-        Step();
-        Runner.Input.Release(0);
-        Step();
-    }
+    public void Click(Component control) => Runner.Click(control);
 
     public void Dispose()
     {
