@@ -62,6 +62,12 @@ try
 
     using var host = new DesktopHost();
     services.AttachTo(host);
+    using var quitSignals = new QuitSignals();
+    DisplayLossWatch.Watch(() =>
+    {
+        host.Quit();
+        Finish();
+    });
     using var audio = RaylibAudioBackend.Open();
     AudioOutput.Use(audio);
     if (options.Demo == "interface")
@@ -82,12 +88,18 @@ try
         Seconds = options.QuitAfterSeconds,
         ScreenshotPath = options.ScreenshotPath,
     });
-    Preferences.Store.Flush();
-    Log.Info("Lumbrava closed.");
+    Finish();
     return walkDriver is { Failed: true } ? 1 : 0;
 }
 catch (Exception exception)
 {
     Log.Exception(exception);
     return 1;
+}
+
+// The last of the quit step, however the run ends.
+static void Finish()
+{
+    Preferences.Store.Flush();
+    Log.Info("Lumbrava closed.");
 }
