@@ -1,6 +1,5 @@
 using Lumbrava;
 using Lumbrava.Desktop.Audio;
-using Lumbrava.Desktop.Interface;
 using Lumbrava.Desktop.Services;
 using Lumbrava.Desktop.Window;
 using Lumbrava.Engine;

@@ -26,7 +26,7 @@ internal static class DailyRewardScreen
         var info = PanelParts.Label(card, "Info", "MENU", "DailyRewardInfo", style.BodySize, TextAnchor.MiddleCenter, style.Text);
         info.Rect().Place(PanelParts.Middle, new Vector2(size.X - 140f, 120f), new Vector2(0f, 200f));
 
-        var coin = InterfaceBuilder.CoinIcon(card, "Coin", 180f);
+        var coin = CoinLook.Icon(card, "Coin", 180f);
         coin.Rect().Place(PanelParts.Middle, new Vector2(180f), new Vector2(0f, 30f));
         var amount = PanelParts.Text(card, "Amount", style.TitleSize, TextAnchor.MiddleCenter, style.Accent, bold: true);
         amount.Rect().Place(PanelParts.Middle, new Vector2(size.X - 140f, 110f), new Vector2(0f, -120f));

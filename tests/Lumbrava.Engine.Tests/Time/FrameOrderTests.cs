@@ -12,7 +12,7 @@ public class FrameOrderTests
         GameTime.FixedDeltaTime = 0.02f;
         runner.Loop.Input = new Stage(journal, "input");
         runner.Loop.Physics = new Stage(journal, "world");
-        runner.Loop.Animation.Add(new Stage(journal, "tweens"));
+        runner.Loop.FrameStages.Add(new Stage(journal, "tweens"));
         runner.Loop.Drawing = new Stage(journal, "draw");
         var recorder = runner.Scene.CreateObject("Recorder").AddComponent<Recorder>();
         recorder.Journal = journal;
@@ -56,7 +56,7 @@ public class FrameOrderTests
         Assert.Equal(1f / 3f, GameTime.Time, 5);
     }
 
-    private sealed class Stage(List<string> journal, string name) : IInputStage, IPhysicsStage, IAnimationStage, IDrawStage
+    private sealed class Stage(List<string> journal, string name) : IInputStage, IPhysicsStage, IFrameStage, IDrawStage
     {
         public void BeginFrame() => journal.Add(name);
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Lumbrava.Engine;
-using Lumbrava.Engine.Audio;
+using Lumbrava.Game.Tests.Support;
 using Lumbrava.Game.Tests.Audio;
 using Quendrix.Scripts.UI;
 
@@ -44,12 +44,12 @@ public sealed class DailyRewardTests(SynthesizedLibrary sounds) : IClassFixture<
         var panel = rig.DailyRewardPanel;
         var gold = rig.Gold;
 
-        rig.Click(rig.DailyRewardButton);
+        rig.Tap(rig.DailyRewardButton);
         rig.RunFor(0.5f);
         Assert.Same(panel.Object, rig.Ui.OpenPanels[^1]);
         Assert.False(rig.DailyRewardButton.Object.ActiveSelf);
         Assert.Equal("+150 <sprite index=0>", panel.coinRewardText!.Text);
-        rig.Click(panel.closeButton!);
+        rig.Tap(panel.closeButton!);
         rig.RunFor(0.3f);
 
         Assert.False(panel.Object.ActiveSelf);
@@ -69,7 +69,7 @@ public sealed class DailyRewardTests(SynthesizedLibrary sounds) : IClassFixture<
     {
         using var rig = new RewardsScene(sounds.Library);
         rig.RunFor(0.5f);
-        rig.Click(rig.DailyRewardButton);
+        rig.Tap(rig.DailyRewardButton);
         rig.RunFor(0.5f);
         rig.Ui.ReturnToPreviousPanel();
         rig.RunFor(2f);
@@ -102,7 +102,7 @@ public sealed class DailyRewardTests(SynthesizedLibrary sounds) : IClassFixture<
     }
 
     private static int CashCues(RewardsScene rig) =>
-        rig.Runner.Audio.Events.Count(e => e.Kind == AudioEventKind.PlayOneShot && e.ClipName == rig.Game.cashRegisterSound!.Name);
+        rig.Runner.Cues(rig.Game.cashRegisterSound!.Name);
 
     private static string Stored(DateTime moment) => moment.Ticks.ToString(CultureInfo.InvariantCulture);
 }

@@ -56,7 +56,7 @@ public sealed class FreeCoinsTests(SynthesizedLibrary sounds) : IClassFixture<Sy
         OpenShop(rig);
         var gold = rig.Gold;
 
-        rig.Click(rig.FreeCoinsButton);
+        rig.Tap(rig.FreeCoinsButton);
         Assert.Equal([FreeCoins], rig.Video.Shows);
         rig.Step();
         Assert.False(rig.FreeCoinsButton.Interactable);

@@ -3,10 +3,10 @@ using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Localization;
 using Lumbrava.Engine.Rendering;
 using Lumbrava.Engine.Storage;
-using Lumbrava.Game.Tests.Foundation;
+using Lumbrava.Engine.Platform;
+using Lumbrava.Game.Tests.Support;
 using Lumbrava.Scene;
 using Lumbrava.Scene.Audio;
-using Lumbrava.Testing.Input;
 using Lumbrava.Testing.Services;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
@@ -19,26 +19,26 @@ namespace Lumbrava.Game.Tests.Ads;
 /// </summary>
 internal sealed class RewardsScene : IDisposable
 {
-    private readonly MemoryPrefsScope _prefs = new();
-
     public RewardsScene(SoundLibrary sounds, Action<MemoryPreferenceStore>? seed = null, Action<GameHandler>? configure = null,
         Action<RewardsScene>? services = null)
     {
         services?.Invoke(this);
-        Screen.SetSize(1080, 1920);
-        Localizer.Reset();
-        Localizer.SelectLocale("en");
-        seed?.Invoke(_prefs.Store);
-        Lumbrava.Engine.Platform.PlatformServices.Use(Video);
-        Lumbrava.Engine.Platform.PlatformServices.Use(Banner);
-        Lumbrava.Engine.Platform.PlatformServices.Use(Consent);
-        Lumbrava.Engine.Platform.PlatformServices.Use(Core);
         Runner = new HeadlessRunner(scene =>
         {
             MainScene.Build(scene, sounds);
             if (configure is not null)
                 configure(scene.FindFirst<GameHandler>()!);
-        }, sceneName: MainScene.Name);
+        }, sceneName: MainScene.Name, prepare: () =>
+        {
+            Screen.SetSize(1080, 1920);
+            Localizer.SelectLocale("en");
+            Preferences.Use(Store);
+            seed?.Invoke(Store);
+            PlatformServices.Use(Video);
+            PlatformServices.Use(Banner);
+            PlatformServices.Use(Consent);
+            PlatformServices.Use(Core);
+        });
         Rewards = CoinRewardHandler.Instance;
         Rewards.localNow = () => Now;
         FreeCoins = Runner.Scene.FindObject("Canvas")!.GetComponentInChildren<AdBuyButton>(includeInactive: true)!;
@@ -55,7 +55,7 @@ internal sealed class RewardsScene : IDisposable
 
     public HeadlessRunner Runner { get; }
 
-    public MemoryPreferenceStore Store => _prefs.Store;
+    public MemoryPreferenceStore Store { get; } = new();
 
     /// <summary>The device's local date and time as the rewards read it.</summary>
     public DateTime Now { get; set; } = new(2026, 5, 14, 15, 30, 0);
@@ -95,14 +95,7 @@ internal sealed class RewardsScene : IDisposable
         }
     }
 
-    public void Click(Component control) => Runner.Click(control);
+    public void Tap(Component control) => Runner.Tap(control);
 
-    public void Dispose()
-    {
-        Runner.Dispose();
-        Lumbrava.Engine.Platform.PlatformServices.Reset();
-        Screen.Reset();
-        Localizer.Reset();
-        _prefs.Dispose();
-    }
+    public void Dispose() => Runner.Dispose();
 }

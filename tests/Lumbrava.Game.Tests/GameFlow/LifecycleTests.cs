@@ -8,10 +8,8 @@ using Quendrix.Scripts.UI;
 namespace Lumbrava.Game.Tests.GameFlow;
 
 /// <summary>Restart, exit and quit, the leaderboard look-up and a board without its helper.</summary>
-public sealed class LifecycleTests : IDisposable
+public sealed class LifecycleTests
 {
-    public void Dispose() => Application.Reset();
-
     [Fact]
     public void A_restart_clears_everything_of_the_last_game_and_places_the_same_board_again()
     {
@@ -150,7 +148,6 @@ public sealed class LifecycleTests : IDisposable
     [Fact]
     public void A_scene_without_the_game_data_object_is_reported_at_the_first_frame()
     {
-        using var prefs = new Foundation.MemoryPrefsScope();
         using var capture = Log.Capture();
         using var runner = new HeadlessRunner(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>());
         runner.Step();

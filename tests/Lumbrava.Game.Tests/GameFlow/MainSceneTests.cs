@@ -1,7 +1,5 @@
 using Lumbrava.Engine;
-using Lumbrava.Engine.Storage;
 using Lumbrava.Game.Tests.Audio;
-using Lumbrava.Game.Tests.Foundation;
 using Lumbrava.Scene;
 using Lumbrava.Scene.Boards;
 using Quendrix.Scripts;
@@ -14,7 +12,6 @@ public sealed class MainSceneTests(SynthesizedLibrary sounds) : IClassFixture<Sy
     [Fact]
     public void The_scene_opens_on_the_main_menu_and_a_start_plays_the_traditional_board_without_a_warning()
     {
-        using var prefs = new MemoryPrefsScope();
         using var capture = Log.Capture();
         using var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name);
         runner.Step(3);
@@ -47,7 +44,6 @@ public sealed class MainSceneTests(SynthesizedLibrary sounds) : IClassFixture<Sy
     [Fact]
     public void A_ball_left_alone_on_the_launch_spot_stays_there()
     {
-        using var prefs = new MemoryPrefsScope();
         using var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name);
         runner.Step();
         GameHandler.Instance.StartSinglePlayer();

@@ -18,9 +18,7 @@ public sealed class SavingCloudTests
     public void After_sign_in_the_cloud_record_is_adopted_whole_only_with_strictly_more_play_time(float localPlayTime, bool adopted)
     {
         var service = new FakeOnlineGameService(cloudText: Cloud.ToJson());
-        using var scope = new ServiceScope();
-        PlatformServices.Use(service);
-        using var game = new GameFlowScene(seedStore: _ =>
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service), seedStore: _ =>
         {
             SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10);
             SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, localPlayTime);
@@ -56,9 +54,7 @@ public sealed class SavingCloudTests
     public void A_cloud_text_that_is_no_record_is_reported_and_leaves_the_record_and_the_coins(string text)
     {
         using var capture = Log.Capture();
-        using var scope = new ServiceScope();
-        PlatformServices.Use(new FakeOnlineGameService(cloudText: text));
-        using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10));
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(new FakeOnlineGameService(cloudText: text)), seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10));
         var before = game.Game.GetGameData;
         _ = GooglePlayGamesManager.Instance;
 
@@ -73,9 +69,7 @@ public sealed class SavingCloudTests
     public void Pausing_and_resuming_each_save_locally_and_to_the_cloud_and_leave_the_game_running()
     {
         var service = new FakeOnlineGameService();
-        using var scope = new ServiceScope();
-        PlatformServices.Use(service);
-        using var game = new GameFlowScene(totalBalls: 2);
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service), totalBalls: 2);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
         game.Runner.Step(4);
@@ -97,9 +91,7 @@ public sealed class SavingCloudTests
     public void Every_cloud_save_carries_the_play_time_as_metadata_and_the_coins_of_the_last_local_save()
     {
         var service = new FakeOnlineGameService();
-        using var scope = new ServiceScope();
-        PlatformServices.Use(service);
-        using var game = new GameFlowScene(totalBalls: 3);
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service), totalBalls: 3);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
         game.Settle(30);
@@ -122,9 +114,7 @@ public sealed class SavingCloudTests
     public void Game_over_and_quit_save_both_ways()
     {
         var service = new FakeOnlineGameService();
-        using var scope = new ServiceScope();
-        PlatformServices.Use(service);
-        using var game = new GameFlowScene(totalBalls: 1);
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service), totalBalls: 1);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
         game.Settle(10);
@@ -145,9 +135,7 @@ public sealed class SavingCloudTests
     public void Without_a_sign_in_no_cloud_copy_is_read_or_written()
     {
         var service = new FakeOnlineGameService(signInSucceeds: false, cloudText: Cloud.ToJson());
-        using var scope = new ServiceScope();
-        PlatformServices.Use(service);
-        using var game = new GameFlowScene(totalBalls: 1);
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service), totalBalls: 1);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
         game.Runner.Step(3);
@@ -165,9 +153,7 @@ public sealed class SavingCloudTests
     public void A_save_asked_for_while_the_first_load_is_under_way_waits_for_it_and_neither_mixes_up_the_other()
     {
         var service = new FakeOnlineGameService(cloudText: Cloud.ToJson());
-        using var scope = new ServiceScope();
-        PlatformServices.Use(service);
-        using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, 100f));
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service), seedStore: _ => SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, 100f));
         _ = GooglePlayGamesManager.Instance;
         game.Runner.Step();
         Assert.Equal((1, 0), (service.Opens, service.Reads));
@@ -187,9 +173,7 @@ public sealed class SavingCloudTests
     public void A_slot_answer_that_is_no_success_raises_nothing_and_the_next_request_still_runs()
     {
         var service = new FakeOnlineGameService(cloudText: Cloud.ToJson()) { SlotStatus = SlotRequestStatus.TimeoutError };
-        using var scope = new ServiceScope();
-        PlatformServices.Use(service);
-        using var game = new GameFlowScene();
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service));
         _ = GooglePlayGamesManager.Instance;
         game.Runner.Step(4);
         Assert.Equal(0, game.Gold);

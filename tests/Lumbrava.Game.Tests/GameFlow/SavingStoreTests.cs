@@ -51,8 +51,7 @@ public sealed class SavingStoreTests
     public void The_record_saved_at_quit_loads_in_the_next_run_and_an_interrupted_save_leaves_the_last_one_readable()
     {
         using var folder = new StoreFolder();
-        folder.Use();
-        using (var first = StartGame())
+        using (var first = StartGame(folder.Use()))
         {
             GameHandler.Instance.AddGold(250);
             first.RunFor(2f);
@@ -61,8 +60,7 @@ public sealed class SavingStoreTests
 
         // A later save cut off while writing leaves a half-written file beside the store, never in its place.
         File.WriteAllText(folder.StorePath + ".4242-00AA11BB22CC.tmp", "{\"half");
-        folder.Use();
-        using var second = StartGame();
+        using var second = StartGame(folder.Use());
 
         var record = GameHandler.Instance.GetGameData!;
         Assert.Equal((250, 250), (GameHandler.Instance.gold.Value, record.totalGold));
@@ -82,8 +80,7 @@ public sealed class SavingStoreTests
         var original = File.ReadAllBytes(folder.StorePath);
 
         using var capture = Log.Capture();
-        folder.Use();
-        using (var run = StartGame())
+        using (var run = StartGame(folder.Use()))
         {
             Assert.Equal(0, GameHandler.Instance.gold.Value);
             Assert.Contains("The 3 encrypted preference entries were written under another key and cannot be read; using the defaults, and keeping the old entries aside at the next save.",
@@ -108,7 +105,7 @@ public sealed class SavingStoreTests
     {
         using var folder = new StoreFolder();
         var store = folder.Use();
-        using (var run = StartGame())
+        using (var run = StartGame(store))
         {
             // Another copy holds the file while this one scores and quits.
             var other = new FileStream(store.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
@@ -125,8 +122,9 @@ public sealed class SavingStoreTests
         Assert.Equal(30, SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalPoints, -1));
     }
 
-    private static HeadlessRunner StartGame() =>
-        new(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>());
+    // The runner starts on a fresh engine, so the store is chosen after its reset.
+    private static HeadlessRunner StartGame(FilePreferenceStore store) =>
+        new(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>(), prepare: () => Preferences.Use(store));
 
     /// <summary>A fresh folder for the store file; the engine's store comes back and the folder goes at dispose.</summary>
     private sealed class StoreFolder : IDisposable

@@ -112,11 +112,9 @@ public sealed class SavingTests
     public void Quitting_saves_and_schedules_the_four_reminders_by_calendar_steps_from_now(
         string now, string week, string month, string halfYear, string year)
     {
-        using var scope = new ServiceScope();
         var notifications = new FakeNotificationService();
-        PlatformServices.Use(notifications);
         var start = Time(now);
-        using var game = new GameFlowScene(configure: g => g.localNow = () => start);
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(notifications), configure: g => g.localNow = () => start);
         game.Runner.Step();
         var flushes = game.Store.FlushCount;
 
@@ -131,12 +129,10 @@ public sealed class SavingTests
     [Fact]
     public void Each_reminder_reads_the_clock_anew_and_the_old_ones_are_cancelled_first()
     {
-        using var scope = new ServiceScope();
         var notifications = new FakeNotificationService();
-        PlatformServices.Use(notifications);
         var reads = 0;
         var start = new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local);
-        using var game = new GameFlowScene(configure: g => g.localNow = () => start.AddMinutes(reads++));
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(notifications), configure: g => g.localNow = () => start.AddMinutes(reads++));
         game.Runner.Step();
 
         game.Runner.Loop.Quit();
@@ -152,10 +148,8 @@ public sealed class SavingTests
     [Fact]
     public void Quitting_with_notifications_switched_off_saves_and_schedules_nothing()
     {
-        using var scope = new ServiceScope();
         var notifications = new FakeNotificationService();
-        PlatformServices.Use(notifications);
-        using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowNotifications, false));
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(notifications), seedStore: _ => SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowNotifications, false));
         game.Runner.Step();
         var flushes = game.Store.FlushCount;
 

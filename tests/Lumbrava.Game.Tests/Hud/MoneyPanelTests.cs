@@ -150,7 +150,7 @@ public sealed class MoneyPanelTests
         rig.RunFor(0.3f);
         using var capture = Log.Capture();
 
-        rig.Click(rig.Canvas.MoneyPanel.moreMoneyButton!);
+        rig.Tap(rig.Canvas.MoneyPanel.moreMoneyButton!);
 
         Assert.Empty(capture.Messages(LogLevel.Warning));
         Assert.True(rig.Canvas.Shop.Object.ActiveSelf);

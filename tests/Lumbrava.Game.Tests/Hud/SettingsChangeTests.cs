@@ -1,6 +1,5 @@
 using Lumbrava.Engine;
 using Lumbrava.Engine.Platform;
-using Quendrix.Scripts;
 using SecPlayerPrefs;
 
 namespace Lumbrava.Game.Tests.Hud;
@@ -114,9 +113,9 @@ public sealed class SettingsChangeTests
         first.Controls.Quality.Value = 0;
         first.Controls.MusicVolume.Value = 0.1f;
         first.Gui.OnCloseSettings();
-        first.DisposeKeepingStore();
+        first.Dispose();
 
-        using var second = new SettingsRig(keepStore: first.Prefs);
+        using var second = new SettingsRig(keepStore: first.Store);
         second.Step();
 
         Assert.Equal(0, (int)second.Controls.Quality.Value);

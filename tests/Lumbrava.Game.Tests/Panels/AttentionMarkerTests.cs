@@ -1,6 +1,5 @@
 using System.Numerics;
 using Assets.Quendrix.Scripts;
-using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Scene.Interface;
 using Quendrix.Scripts.UI;
@@ -53,7 +52,7 @@ public sealed class AttentionMarkerTests
         using var rig = WithMarker(out var marker, "SeenShop");
         rig.RunFor(0.25f);
 
-        rig.Click(marker.GetComponent<Button>()!);
+        rig.Tap(marker.GetComponent<Button>()!);
         rig.RunFor(0.6f);
 
         Assert.False(marker.exclamation!.ActiveSelf);
@@ -88,7 +87,7 @@ public sealed class AttentionMarkerTests
             Assert.True(marker.exclamation!.ActiveSelf);
             Assert.False(tip.Object.ActiveSelf);
 
-            rig.Click(rig.Canvas.MainMenu.shopButton!);
+            rig.Tap(rig.Canvas.MainMenu.shopButton!);
             rig.RunFor(0.4f);
 
             Assert.False(marker.exclamation.ActiveSelf);
@@ -98,7 +97,7 @@ public sealed class AttentionMarkerTests
 
             UIManager.Instance.ReturnToPreviousPanel();
             rig.RunFor(0.4f);
-            rig.Click(rig.Canvas.MainMenu.shopButton!);
+            rig.Tap(rig.Canvas.MainMenu.shopButton!);
             rig.RunFor(0.4f);
             Assert.False(tip.Object.ActiveSelf);
             Assert.True(SecurePlayerPrefs.GetBool("Tooltip_" + ShopScreen.FreeCoinsTooltipName + "_Shown", false));

@@ -1,3 +1,4 @@
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine;
 using Quendrix.Scripts.UI;
 
@@ -26,7 +27,7 @@ public sealed class BackKeyTests
         rig.Manager.ActivatePanel(UIIdentifier.InGameMenu);
         rig.RunFor(0.4f);
 
-        rig.PressBack();
+        rig.PressKey(Key.Back);
         rig.RunFor(0.4f);
 
         Assert.False(menu.Object.ActiveSelf);
@@ -41,7 +42,7 @@ public sealed class BackKeyTests
         rig.RunFor(0.4f);
         using var capture = Log.Capture();
 
-        rig.PressBack();
+        rig.PressKey(Key.Back);
         rig.RunFor(0.4f);
 
         Assert.Equal(["Top panel is not closable with Escape."], capture.Messages(LogLevel.Info));
@@ -53,12 +54,12 @@ public sealed class BackKeyTests
     public void The_back_key_with_nothing_open_opens_the_in_game_menu()
     {
         using var rig = Rig(out var first, out var menu);
-        rig.PressBack();
+        rig.PressKey(Key.Back);
         rig.RunFor(0.4f);
         Assert.False(first.Object.ActiveSelf);
         using var capture = Log.Capture();
 
-        rig.PressBack();
+        rig.PressKey(Key.Back);
         rig.RunFor(0.4f);
 
         Assert.Equal(["No active panels to close."], capture.Messages(LogLevel.Warning));

@@ -1,15 +1,13 @@
 using System.Numerics;
 using Assets.Quendrix.Scripts;
 using Lumbrava.Engine;
-using Lumbrava.Engine.Audio;
 using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
-using Lumbrava.Engine.Localization;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Game.Tests.Support;
 using Lumbrava.Scene.Boards;
 using Lumbrava.Scene.Finishes;
 using Lumbrava.Scene.Interface;
-using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 
 namespace Lumbrava.Game.Tests.Panels;
@@ -20,7 +18,7 @@ namespace Lumbrava.Game.Tests.Panels;
 /// game manager and a "_GameData" parent for the game a start places. The store has a disk
 /// (<see cref="BoardChooserStore"/>) that a test may seed before the scene loads.
 /// </summary>
-internal sealed class BoardChooserRig : IDisposable
+internal sealed class BoardChooserRig : GameRig
 {
     /// <summary>Board texts of the real "BOARD" table, so the panel shows real words.</summary>
     public static readonly string[] Phrases =
@@ -29,18 +27,10 @@ internal sealed class BoardChooserRig : IDisposable
     public BoardChooserRig(int boards = 3, Action<BoardChooserStore>? stored = null, int? finishButtons = null,
         Func<int, BoardObject>? board = null)
     {
-        Screen.SetSize(1080, 1920);
-        Localizer.Reset();
-        Localizer.SelectLocale("en");
-        Store = new BoardChooserStore();
-        stored?.Invoke(Store);
         Finishes = BoardFinishes.All();
         Boards = [.. Enumerable.Range(0, boards).Select(board ?? TestBoard)];
-        Runner = new HeadlessRunner(scene =>
+        Load(scene =>
         {
-            var game = scene.CreateObject("GameHandler");
-            var source = game.AddComponent<AudioSource>();
-            GameData = scene.CreateObject("_GameData");
             Preview = BoardPreviewStand.Build(scene, Boards, Finishes);
 
             Canvas = InterfaceBuilder.Canvas(scene);
@@ -59,25 +49,15 @@ internal sealed class BoardChooserRig : IDisposable
                     new UIEntry { Identifier = UIIdentifier.BoardSelection, Panel = Panel.Object },
                 ];
             });
-            Game = game.AddComponent<GameHandler>(g =>
-            {
-                g.soundSource = source;
-                g.boardPreview = Preview;
-            });
-        });
+            AddGame(g => g.boardPreview = Preview);
+        }, () => stored?.Invoke(Store), store: Store);
     }
 
-    public HeadlessRunner Runner { get; }
-
-    public BoardChooserStore Store { get; }
+    public BoardChooserStore Store { get; } = new();
 
     public IReadOnlyList<Material> Finishes { get; }
 
     public List<BoardObject> Boards { get; }
-
-    public GameHandler Game { get; private set; } = null!;
-
-    public SceneObject GameData { get; private set; } = null!;
 
     public BoardPreview Preview { get; private set; } = null!;
 
@@ -125,36 +105,11 @@ internal sealed class BoardChooserRig : IDisposable
     /// <summary>The board selection closed with the back key, its fade finished.</summary>
     public void Close()
     {
-        Runner.Input.HoldKey(Key.Back);
-        Step();
-        Runner.Input.ReleaseKey(Key.Back);
+        PressKey(Key.Back);
         RunFor(0.4f);
     }
 
-    public void Step(int frames = 1) => Runner.Step(frames);
-
-    public void RunFor(float seconds) => Runner.RunFor(seconds);
-
-    /// <summary>A press and a release on the middle of <paramref name="control"/>, one frame each.</summary>
-    public void Click(Component control)
-    {
-        var canvas = Canvas.GetComponent<Canvas>()!;
-        Runner.Input.MoveTo(canvas.CanvasToWindow(control.Rect().CanvasRect.Center));
-        Runner.Input.Hold(0);
-        Runner.Step();
-        Runner.Input.Release(0);
-        Runner.Step();
-    }
-
     public bool MarkShown(int button) => FinishButtons[button].selectionImage!.Object.ActiveSelf;
-
-    public void Dispose()
-    {
-        Runner.Dispose();
-        Screen.Reset();
-        Localizer.Reset();
-        Store.Dispose();
-    }
 
     private static void BuildBoard(SceneObject root)
     {

@@ -9,7 +9,6 @@ using Lumbrava.Game.Tests.Audio;
 using Lumbrava.Scene;
 using Lumbrava.Scene.Boards;
 using Lumbrava.Scene.Finishes;
-using Lumbrava.Scene.Interface;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 
@@ -21,7 +20,6 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
     [Fact]
     public void In_the_game_the_chooser_rocks_a_copy_of_the_traditional_board_that_places_no_ball_and_its_start_plays_there()
     {
-        using var store = new BoardChooserStore();
         using var capture = Log.Capture();
         using var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name);
         runner.Step(2);
@@ -61,13 +59,11 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
     {
         var folder = Directory.CreateTempSubdirectory("lumbrava-chooser-");
         var path = Path.Combine(folder.FullName, Preferences.FileName);
-        var before = Preferences.Store;
         try
         {
             const int finish = 2;
             int boards;
-            Preferences.Use(new FilePreferenceStore(path));
-            using (var first = OpenChooser(out var carousel, out var select))
+            using (var first = OpenChooser(path, out var carousel, out var select))
             {
                 boards = GameHandler.Instance.BoardPreview!.Boards.Count;
                 // To the last board, however many the catalogue holds.
@@ -81,9 +77,8 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
                 first.RunFor(0.5f);
             }
 
-            Preferences.Use(new FilePreferenceStore(path));
             using var capture = Log.Capture();
-            using var second = OpenChooser(out var reopened, out var panel);
+            using var second = OpenChooser(path, out var reopened, out var panel);
             var preview = GameHandler.Instance.BoardPreview!;
             var last = preview.boardsObjects[boards - 1].prefab!.Name;
 
@@ -105,15 +100,16 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
         }
         finally
         {
-            Preferences.Use(before);
             folder.Delete(recursive: true);
         }
     }
 
     /// <summary>The game's scene with the board selection open, its fade done.</summary>
-    private HeadlessRunner OpenChooser(out Carousel carousel, out BoardSelect select)
+    /// <summary>The game's scene on the store at <paramref name="path"/>, its board selection open.</summary>
+    private HeadlessRunner OpenChooser(string path, out Carousel carousel, out BoardSelect select)
     {
-        var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name);
+        var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name,
+            prepare: () => Preferences.Use(new FilePreferenceStore(path)));
         runner.Step(2);
         UIManager.Instance.ActivatePanel(UIIdentifier.BoardSelection);
         runner.RunFor(0.5f);

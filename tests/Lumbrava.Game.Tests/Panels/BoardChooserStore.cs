@@ -5,16 +5,12 @@ namespace Lumbrava.Game.Tests.Panels;
 
 /// <summary>
 /// An in-memory preference store with a "disk": a flush copies what is in memory there, so a test
-/// can tell a value that was written from one that was also flushed. Used as the engine's store
-/// until disposed.
+/// can tell a value that was written from one that was also flushed.
 /// </summary>
-internal sealed class BoardChooserStore : IPreferenceStore, IDisposable
+internal sealed class BoardChooserStore : IPreferenceStore
 {
-    private readonly IPreferenceStore _before = Preferences.Store;
     private readonly MemoryPreferenceStore _memory = new();
     private readonly MemoryPreferenceStore _disk = new();
-
-    public BoardChooserStore() => Preferences.Use(this);
 
     public int FlushCount => _disk.FlushCount;
 
@@ -61,6 +57,4 @@ internal sealed class BoardChooserStore : IPreferenceStore, IDisposable
             _disk.SetString(key, _memory.GetString(key)!);
         _disk.Flush();
     }
-
-    public void Dispose() => Preferences.Use(_before);
 }

@@ -69,24 +69,24 @@ public sealed class BoardChooserTests
         Assert.False(rig.Previous.Interactable);
         Assert.True(rig.Next.Interactable);
 
-        rig.Click(rig.Next);
+        rig.Tap(rig.Next);
         Assert.Equal(("2 / 3", "TRADITIONAL II", "Test Board 1"), (rig.CountText, rig.NameText, rig.Copy!.Name));
         Assert.True(rig.Previous.Interactable && rig.Next.Interactable);
 
-        rig.Click(rig.Next);
+        rig.Tap(rig.Next);
         Assert.Equal(("3 / 3", "Test Board 2"), (rig.CountText, rig.Copy!.Name));
         Assert.False(rig.Next.Interactable);
         Assert.True(rig.Previous.Interactable);
 
         // The last board: a click on the switched-off arrow does nothing, nor does the step itself.
-        rig.Click(rig.Next);
+        rig.Tap(rig.Next);
         rig.Carousel.Next();
         rig.Step();
         Assert.Equal(("3 / 3", 2, "Test Board 2"), (rig.CountText, rig.Carousel.currentItem, rig.Copy!.Name));
         Assert.False(rig.Next.Interactable);
 
-        rig.Click(rig.Previous);
-        rig.Click(rig.Previous);
+        rig.Tap(rig.Previous);
+        rig.Tap(rig.Previous);
         Assert.Equal(("1 / 3", "TRADITIONAL", "Test Board 0"), (rig.CountText, rig.NameText, rig.Copy!.Name));
         Assert.False(rig.Previous.Interactable);
         Assert.True(rig.Next.Interactable);
@@ -145,8 +145,8 @@ public sealed class BoardChooserTests
         Assert.True(rig.Previous.Interactable);
 
         // Back to the first board and closed there: the chooser reopens on it with both arrows as they were left.
-        rig.Click(rig.Previous);
-        rig.Click(rig.Previous);
+        rig.Tap(rig.Previous);
+        rig.Tap(rig.Previous);
         rig.Close();
         rig.Open();
         Assert.Equal("1 / 3", rig.CountText);
@@ -166,7 +166,7 @@ public sealed class BoardChooserTests
         Assert.False(rig.Previous.Interactable);
         Assert.False(rig.Next.Interactable);
         Assert.Equal(1f, rig.Next.Transform.LocalScale.X, 3);
-        rig.Click(rig.Next);
+        rig.Tap(rig.Next);
         Assert.Equal(("1 / 1", 0), (rig.CountText, rig.Carousel.currentItem));
     }
 
@@ -178,8 +178,8 @@ public sealed class BoardChooserTests
         rig.Open();
         var flushes = rig.Store.FlushCount;
 
-        rig.Click(rig.Next);
-        rig.Click(rig.FinishButtons[3]);
+        rig.Tap(rig.Next);
+        rig.Tap(rig.FinishButtons[3]);
 
         Assert.Equal(1, BoardChooserStore.InMemory(BoardKey));
         Assert.Equal(3, BoardChooserStore.InMemory(FinishKey));
@@ -206,7 +206,7 @@ public sealed class BoardChooserTests
         Assert.Equal(2, rig.Carousel.currentMaterial);
         Assert.Same(rig.Finishes[2], rig.Preview.CurrentMaterial);
 
-        rig.Click(rig.FinishButtons[0]);
+        rig.Tap(rig.FinishButtons[0]);
 
         Assert.Equal([true, false, false, false], Enumerable.Range(0, 4).Select(rig.MarkShown));
         Assert.Equal(0, rig.Carousel.currentMaterial);
@@ -215,7 +215,7 @@ public sealed class BoardChooserTests
         Assert.Same(rig.Finishes[0], FinishOn(rig.Copy!));
 
         // The finish goes with the board to the next one shown.
-        rig.Click(rig.Next);
+        rig.Tap(rig.Next);
         Assert.Same(rig.Finishes[0], FinishOn(rig.Copy!));
     }
 
@@ -225,10 +225,10 @@ public sealed class BoardChooserTests
         using var rig = new BoardChooserRig();
         rig.Step();
         rig.Open();
-        rig.Click(rig.Next);
-        rig.Click(rig.FinishButtons[2]);
+        rig.Tap(rig.Next);
+        rig.Tap(rig.FinishButtons[2]);
 
-        rig.Click(rig.Start);
+        rig.Tap(rig.Start);
         rig.RunFor(0.4f);
 
         Assert.False(UIManager.Instance.HasActivePanels());
@@ -264,8 +264,8 @@ public sealed class BoardChooserTests
         Assert.Equal(["Board_Traditional_Name", "Board_TraditionalV2_Name"], rig.Preview.Boards.Select(b => b.namePhrase));
         Assert.Equal(["Board_Traditional_Desc", "Board_TraditionalV2_Desc"], rig.Preview.Boards.Select(b => b.descPhrase));
         Assert.Equal("TRADITIONAL", rig.NameText);
-        rig.Click(rig.Next);
-        rig.Click(rig.Start);
+        rig.Tap(rig.Next);
+        rig.Tap(rig.Start);
         Assert.Equal("leaderboard_1", rig.Game.currentLeaderBoardId);
     }
 
@@ -302,7 +302,7 @@ public sealed class BoardChooserTests
         Assert.Equal(0, rig.Carousel.currentMaterial);
         Assert.Same(rig.Finishes[3], FinishOn(rig.Copy!));
 
-        rig.Click(rig.Start);
+        rig.Tap(rig.Start);
 
         Assert.Same(rig.Finishes[3], rig.Game.boardMaterial);
         Assert.Equal(0, rig.Store.OnDisk(FinishKey));
@@ -332,7 +332,7 @@ public sealed class BoardChooserTests
         // Only reading: the stored values are replaced by the player's next choice, not by the repair.
         Assert.Equal((storedBoard, storedFinish), (BoardChooserStore.InMemory(BoardKey), BoardChooserStore.InMemory(FinishKey)));
 
-        rig.Click(rig.Start);
+        rig.Tap(rig.Start);
         Assert.Same(rig.Boards[board].prefab, rig.Game.boardPrefab);
         Assert.Same(rig.Finishes[0], rig.Game.boardMaterial);
         Assert.Equal((board, 0), (rig.Store.OnDisk(BoardKey), rig.Store.OnDisk(FinishKey)));
@@ -357,8 +357,8 @@ public sealed class BoardChooserTests
         Assert.Contains("Preference entry 'CurrentBoard' is damaged (not a whole number); using the default.", capture.Messages(LogLevel.Warning));
         Assert.Contains("Preference entry 'CurrentMaterial' is damaged (not a whole number); using the default.", capture.Messages(LogLevel.Warning));
 
-        rig.Click(rig.FinishButtons[1]);
-        rig.Click(rig.Start);
+        rig.Tap(rig.FinishButtons[1]);
+        rig.Tap(rig.Start);
         Assert.Equal((0, 1), (rig.Store.OnDisk(BoardKey), rig.Store.OnDisk(FinishKey)));
     }
 

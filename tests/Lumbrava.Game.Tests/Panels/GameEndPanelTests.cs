@@ -38,7 +38,7 @@ public sealed class GameEndPanelTests
 
     private static void Tap(CanvasRig rig, Lumbrava.Engine.Interface.Button? button)
     {
-        rig.Click(button!);
+        rig.Tap(button!);
         rig.RunFor(Fades);
     }
 
@@ -78,8 +78,8 @@ public sealed class GameEndPanelTests
         try
         {
             rig.RunFor(UntilOffer);
-            rig.Click(rig.Canvas.Replay.buyButton!);
-            rig.Click(rig.Canvas.Replay.buyButton!);
+            rig.Tap(rig.Canvas.Replay.buyButton!);
+            rig.Tap(rig.Canvas.Replay.buyButton!);
         }
         finally
         {
@@ -88,9 +88,9 @@ public sealed class GameEndPanelTests
 
         Assert.Equal(1, replays);
         Assert.Equal(350, rig.Game.gold.Value);
-        Assert.Equal(1, rig.Cues("cash"));
+        Assert.Equal(1, rig.Cues("cashRegisterSound"));
         // The click that closed the offer sounds; the one that came too late does not.
-        Assert.Equal(1, rig.Cues("click"));
+        Assert.Equal(1, rig.Cues("buttonClickSound"));
     }
 
     [Fact]
@@ -104,8 +104,8 @@ public sealed class GameEndPanelTests
         {
             rig.RunFor(UntilOffer);
             Tap(rig, rig.Canvas.Replay.watchAdButton);
-            rig.Click(rig.Canvas.NoVideo.okButton!);
-            rig.Click(rig.Canvas.NoVideo.okButton!);
+            rig.Tap(rig.Canvas.NoVideo.okButton!);
+            rig.Tap(rig.Canvas.NoVideo.okButton!);
         }
         finally
         {

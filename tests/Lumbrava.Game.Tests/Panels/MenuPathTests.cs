@@ -1,11 +1,10 @@
 using Lumbrava.Engine;
-using Lumbrava.Engine.Audio;
 using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Platform;
 using Lumbrava.Engine.Rendering;
 using Lumbrava.Game.Tests.Audio;
-using Lumbrava.Game.Tests.Foundation;
+using Lumbrava.Game.Tests.Support;
 using Lumbrava.Scene;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
@@ -14,19 +13,13 @@ using SecPlayerPrefs;
 namespace Lumbrava.Game.Tests.Panels;
 
 /// <summary>The ways through the menus, read off the panel stack (bottom first) after each step.</summary>
-public sealed class MenuPathTests : IDisposable, IClassFixture<SynthesizedLibrary>
+public sealed class MenuPathTests : IClassFixture<SynthesizedLibrary>
 {
     private const float Fades = 0.4f;
 
     private readonly SynthesizedLibrary _sounds;
 
-    public MenuPathTests(SynthesizedLibrary sounds)
-    {
-        _sounds = sounds;
-        Application.Reset();
-    }
-
-    public void Dispose() => Application.Reset();
+    public MenuPathTests(SynthesizedLibrary sounds) => _sounds = sounds;
 
     private static string[] Stack() => [.. UIManager.Instance.OpenPanels.Select(p => p.Name)];
 
@@ -49,60 +42,40 @@ public sealed class MenuPathTests : IDisposable, IClassFixture<SynthesizedLibrar
         return rig;
     }
 
-    private static void Click(HeadlessRunner runner, Canvas canvas, Button button)
-    {
-        runner.Input.MoveTo(canvas.CanvasToWindow(button.Rect().CanvasRect.Center));
-        runner.Input.Hold(0);
-        runner.Step();
-        runner.Input.Release(0);
-        runner.Step();
-    }
-
-    private static int CloseCues(HeadlessRunner runner, GameHandler game) =>
-        runner.Audio.Events.Count(e => e.Kind == AudioEventKind.PlayOneShot && e.ClipName == game.menuCloseSound!.Name);
-
     private static void Tap(CanvasRig rig, Button? button)
     {
-        rig.Click(button!);
+        rig.Tap(button!);
         rig.RunFor(Fades);
     }
 
     [Fact]
     public void The_game_scene_starts_on_the_main_menu_play_opens_the_board_selection_and_start_closes_both_with_a_cue_each_and_begins_a_game()
     {
-        using var prefs = new MemoryPrefsScope();
-        Screen.SetSize(1080, 1920);
-        try
-        {
-            using var runner = new HeadlessRunner(scene => MainScene.Build(scene, _sounds.Library), sceneName: MainScene.Name);
-            runner.Step();
-            runner.RunFor(Fades);
-            var canvas = runner.Scene.Roots.Select(r => r.GetComponent<Canvas>()).Single(c => c is not null)!;
-            var menu = canvas.Object.GetComponentInChildren<MainMenu>()!;
-            var selection = canvas.Object.GetComponentInChildren<BoardSelect>(includeInactive: true)!;
-            var game = GameHandler.Instance;
-            Assert.Equal(["MainMenuPanel"], Stack());
+        using var runner = new HeadlessRunner(scene => MainScene.Build(scene, _sounds.Library), sceneName: MainScene.Name,
+            prepare: static () => Screen.SetSize(1080, 1920));
+        runner.Step();
+        runner.RunFor(Fades);
+        var canvas = runner.Scene.Roots.Select(r => r.GetComponent<Canvas>()).Single(c => c is not null)!;
+        var menu = canvas.Object.GetComponentInChildren<MainMenu>()!;
+        var selection = canvas.Object.GetComponentInChildren<BoardSelect>(includeInactive: true)!;
+        var game = GameHandler.Instance;
+        Assert.Equal(["MainMenuPanel"], Stack());
 
-            Click(runner, canvas, menu.playButton!);
-            runner.RunFor(Fades);
-            Assert.Equal([menu.Object, selection.Object], UIManager.Instance.OpenPanels);
-            Assert.True(selection.Object.ActiveSelf);
-            Assert.False(menu.Object.ActiveSelf);
-            var closes = CloseCues(runner, game);
+        runner.Tap(menu.playButton!);
+        runner.RunFor(Fades);
+        Assert.Equal([menu.Object, selection.Object], UIManager.Instance.OpenPanels);
+        Assert.True(selection.Object.ActiveSelf);
+        Assert.False(menu.Object.ActiveSelf);
+        var closes = runner.Cues(game.menuCloseSound!.Name);
 
-            Click(runner, canvas, selection.startGame!);
+        runner.Tap(selection.startGame!);
 
-            Assert.Empty(Stack());
-            Assert.Equal(closes + 2, CloseCues(runner, game));
-            runner.RunFor(Fades);
-            Assert.NotNull(game.CurrentBall);
-            Assert.False(menu.Object.ActiveSelf);
-            Assert.False(selection.Object.ActiveSelf);
-        }
-        finally
-        {
-            Screen.Reset();
-        }
+        Assert.Empty(Stack());
+        Assert.Equal(closes + 2, runner.Cues(game.menuCloseSound!.Name));
+        runner.RunFor(Fades);
+        Assert.NotNull(game.CurrentBall);
+        Assert.False(menu.Object.ActiveSelf);
+        Assert.False(selection.Object.ActiveSelf);
     }
 
     [Theory]
@@ -147,7 +120,7 @@ public sealed class MenuPathTests : IDisposable, IClassFixture<SynthesizedLibrar
         using var rig = AtMainMenu();
         var gui = rig.Canvas.GUIHandler;
 
-        rig.Click(rig.Canvas.MainMenu.optionsButton!);
+        rig.Tap(rig.Canvas.MainMenu.optionsButton!);
         Assert.True(gui.isSettingsOpen);
         rig.RunFor(Fades);
         Assert.Equal(["MainMenuPanel", "OptionsPanel"], Stack());
@@ -155,7 +128,7 @@ public sealed class MenuPathTests : IDisposable, IClassFixture<SynthesizedLibrar
         if (backKey)
             rig.PressKey(Key.Back);
         else
-            rig.Click(rig.Canvas.Options.closeButton!);
+            rig.Tap(rig.Canvas.Options.closeButton!);
 
         Assert.Equal(["MainMenuPanel"], Stack());
         Assert.True(gui.isSettingsOpen);
@@ -177,7 +150,7 @@ public sealed class MenuPathTests : IDisposable, IClassFixture<SynthesizedLibrar
         Assert.False(Application.IsQuitRequested);
 
         Tap(rig, rig.Canvas.MainMenu.exitButton);
-        rig.Click(rig.Canvas.QuitConfirm.quitButton!);
+        rig.Tap(rig.Canvas.QuitConfirm.quitButton!);
 
         Assert.Empty(Stack());
         Assert.True(Application.IsQuitRequested);
@@ -240,13 +213,13 @@ public sealed class MenuPathTests : IDisposable, IClassFixture<SynthesizedLibrar
         try
         {
             using var capture = Log.Capture();
-            var closes = rig.Cues("close");
+            var closes = rig.Cues("menuCloseSound");
 
             Tap(rig, rig.Canvas.InGameMenu.startGame);
 
             Assert.Equal(0, stackAtStart);
             Assert.Empty(Stack());
-            Assert.Equal(closes + 1, rig.Cues("close"));
+            Assert.Equal(closes + 1, rig.Cues("menuCloseSound"));
             Assert.Empty(capture.Messages(LogLevel.Warning));
             Assert.False(rig.Canvas.InGameMenu.Object.ActiveSelf);
             Assert.True(rig.Canvas.InGamePanel.Object.ActiveSelf);

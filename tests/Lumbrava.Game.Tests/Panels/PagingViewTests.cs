@@ -230,17 +230,17 @@ public sealed class PagingViewTests
         var next = view.Next.GetComponent<Button>()!;
         var previous = view.Previous.GetComponent<Button>()!;
 
-        view.Rig.Click(previous);
+        view.Rig.Tap(previous);
         Settle(view);
         Assert.Equal(new Vector2(300f, 0f), view.At);
 
-        view.Rig.Click(next);
+        view.Rig.Tap(next);
         Assert.Equal(1, view.Snap.CurrentPage);
         Settle(view);
         Assert.Equal(Vector2.Zero, view.At);
 
-        view.Rig.Click(next);
-        view.Rig.Click(next);
+        view.Rig.Tap(next);
+        view.Rig.Tap(next);
         Settle(view);
         Assert.Equal(2, view.Snap.CurrentPage);
         Assert.Equal(new Vector2(-300f, 0f), view.At);
@@ -272,7 +272,7 @@ public sealed class PagingViewTests
     public void A_new_drag_stops_a_glide_where_it_is()
     {
         using var view = Make(new Setup());
-        view.Rig.Click(view.Next.GetComponent<Button>()!);
+        view.Rig.Tap(view.Next.GetComponent<Button>()!);
         view.Rig.Step(3);
         var input = view.Rig.Runner.Input;
         var canvas = view.Rig.Canvas.GetComponent<Canvas>()!;
@@ -294,7 +294,7 @@ public sealed class PagingViewTests
     public void The_icon_follows_the_page_nearest_to_the_content_during_a_glide()
     {
         using var view = Make(new Setup());
-        view.Rig.Click(view.Next.GetComponent<Button>()!);
+        view.Rig.Tap(view.Next.GetComponent<Button>()!);
 
         var switched = false;
         for (var i = 0; i < 60 && !switched; i++)
@@ -321,7 +321,7 @@ public sealed class PagingViewTests
         using var view = Make(new Setup { Icons = 2 });
 
         Assert.Equal(1, capture.Count(LogLevel.Warning, "Different count of pages and selection icons - will not show page selection"));
-        view.Rig.Click(view.Next.GetComponent<Button>()!);
+        view.Rig.Tap(view.Next.GetComponent<Button>()!);
         Settle(view);
         Assert.Null(view.Icon(0)!.Sprite);
         Assert.Null(view.Icon(1)!.Sprite);
@@ -333,7 +333,7 @@ public sealed class PagingViewTests
         using var capture = Log.Capture();
         using var view = Make(new Setup { Pages = 0, Icons = 0 });
 
-        view.Rig.Click(view.Next.GetComponent<Button>()!);
+        view.Rig.Tap(view.Next.GetComponent<Button>()!);
         Swipe(view, -150f, 8);
         Settle(view);
 
@@ -350,9 +350,9 @@ public sealed class PagingViewTests
         using var view = Make(new Setup { IconWithoutImage = 1 });
 
         Assert.Equal(1, capture.Count(LogLevel.Warning, "Page selection icon at position 1 is missing Image component"));
-        view.Rig.Click(view.Next.GetComponent<Button>()!);
+        view.Rig.Tap(view.Next.GetComponent<Button>()!);
         Settle(view);
-        view.Rig.Click(view.Next.GetComponent<Button>()!);
+        view.Rig.Tap(view.Next.GetComponent<Button>()!);
         Settle(view);
 
         Assert.Same(Unselected, view.Icon(0)!.Sprite);

@@ -1,3 +1,4 @@
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Quendrix.Scripts.UI;
@@ -345,7 +346,7 @@ public sealed class PanelStackTests
 
         rig.Manager.ActivatePanel(UIIdentifier.Options);
         rig.Step(3);
-        rig.PressBack();
+        rig.PressKey(Key.Back);
         rig.RunFor(0.6f);
 
         Assert.True(a.Object.ActiveSelf);
@@ -444,12 +445,12 @@ public sealed class PanelStackTests
         rig.RunFor(0.22f);
         Assert.False(a.Object.ActiveSelf);
 
-        rig.Click(b.closeButton!);
+        rig.Tap(b.closeButton!);
         rig.RunFor(0.4f);
         Assert.True(b.Object.ActiveSelf);
         Assert.False(a.Object.ActiveSelf);
 
-        rig.Click(b.closeButton!);
+        rig.Tap(b.closeButton!);
         rig.RunFor(0.4f);
         Assert.False(b.Object.ActiveSelf);
         Assert.True(a.Object.ActiveSelf);
@@ -464,7 +465,7 @@ public sealed class PanelStackTests
 
         // While C fades in the pointer passes through it to B, which holds it but takes no click.
         rig.Manager.ActivatePanel(UIIdentifier.InGameMenu);
-        rig.Click(b.closeButton!);
+        rig.Tap(b.closeButton!);
         rig.RunFor(0.4f);
 
         Assert.True(c.Object.ActiveSelf);
@@ -488,15 +489,15 @@ public sealed class PanelStackTests
         beneath.OnClick.AddListener(() => barClicks++);
         using var capture = Log.Capture();
 
-        rig.Click(a.closeButton!);
-        rig.Click(a.closeButton!);
+        rig.Tap(a.closeButton!);
+        rig.Tap(a.closeButton!);
 
         Assert.Equal(1, clicks);
         Assert.Equal(0, barClicks);
         Assert.Empty(capture.Messages(LogLevel.Warning));
         rig.RunFor(0.3f);
         Assert.False(a.Object.ActiveSelf);
-        rig.Click(beneath);
+        rig.Tap(beneath);
         Assert.Equal(1, barClicks);
     }
 }

@@ -25,9 +25,9 @@ public sealed class PlayPanelTests
     }
 
     /// <summary>A game in progress with an empty stack, its drag hint dismissed.</summary>
-    private static CanvasRig Playing()
+    private static CanvasRig Playing(Action? prepare = null)
     {
-        var rig = new CanvasRig();
+        var rig = new CanvasRig(prepare: prepare);
         rig.Step();
         rig.Game.StartSinglePlayer();
         UIManager.Instance.HideDragHelp();
@@ -85,7 +85,7 @@ public sealed class PlayPanelTests
     {
         using var rig = Playing();
 
-        rig.Click(rig.Canvas.InGamePanel.menuButton!);
+        rig.Tap(rig.Canvas.InGamePanel.menuButton!);
         rig.RunFor(0.4f);
 
         Assert.True(IsOn(rig.Canvas.InGameMenu));
@@ -98,10 +98,10 @@ public sealed class PlayPanelTests
         using var rig = Playing();
         Assert.False(rig.Canvas.CameraPanel.ActiveSelf);
 
-        rig.Click(rig.Canvas.InGamePanel.cameraButton!);
+        rig.Tap(rig.Canvas.InGamePanel.cameraButton!);
         Assert.True(rig.Canvas.CameraPanel.ActiveSelf);
 
-        rig.Click(rig.Canvas.InGamePanel.cameraButton!);
+        rig.Tap(rig.Canvas.InGamePanel.cameraButton!);
         Assert.False(rig.Canvas.CameraPanel.ActiveSelf);
     }
 
@@ -113,7 +113,7 @@ public sealed class PlayPanelTests
         rig.Game.StartSinglePlayer();
         rig.RunFor(0.4f);
 
-        rig.Click(rig.Canvas.DragHelp.Object.Transform.FindChild("Card")!.Object.GetComponentInChildren<Image>()!);
+        rig.Tap(rig.Canvas.DragHelp.Object.Transform.FindChild("Card")!.Object.GetComponentInChildren<Image>()!);
 
         Assert.False(IsOn(rig.Canvas.DragHelp));
     }
@@ -125,7 +125,7 @@ public sealed class PlayPanelTests
         UIManager.Instance.ActivatePanel(UIIdentifier.Replay);
         rig.RunFor(0.4f);
 
-        rig.Click(rig.Canvas.Replay.watchAdButton!);
+        rig.Tap(rig.Canvas.Replay.watchAdButton!);
         Assert.True(UIManager.Instance.HasActivePanels());
         rig.RunFor(0.4f);
 
@@ -147,7 +147,7 @@ public sealed class PlayPanelTests
             UIManager.Instance.ActivatePanel(UIIdentifier.AdNotAvailable);
             rig.RunFor(0.4f);
 
-            rig.Click(rig.Canvas.NoVideo.okButton!);
+            rig.Tap(rig.Canvas.NoVideo.okButton!);
             rig.RunFor(0.4f);
 
             Assert.Equal(1, replays);
@@ -176,12 +176,12 @@ public sealed class PlayPanelTests
             rig.RunFor(0.4f);
 
             Assert.Equal(pressable, rig.Canvas.Replay.buyButton!.IsInteractable());
-            rig.Click(rig.Canvas.Replay.buyButton!);
+            rig.Tap(rig.Canvas.Replay.buyButton!);
             rig.RunFor(0.4f);
 
             Assert.Equal(pressable ? 1 : 0, replays);
             Assert.Equal(pressable ? 0 : gold, rig.Game.gold.Value);
-            Assert.Equal(pressable ? 1 : 0, rig.Cues("cash"));
+            Assert.Equal(pressable ? 1 : 0, rig.Cues("cashRegisterSound"));
             Assert.Equal(!pressable, IsOn(rig.Canvas.Replay));
         }
         finally
@@ -207,17 +207,17 @@ public sealed class PlayPanelTests
         UIManager.Instance.ActivatePanel(UIIdentifier.Replay);
         rig.RunFor(0.4f);
 
-        rig.Click(rig.Canvas.Replay.noThanksButton!);
+        rig.Tap(rig.Canvas.Replay.noThanksButton!);
         rig.RunFor(0.4f);
 
         Assert.True(IsOn(rig.Canvas.GameOver));
         Assert.False(IsOn(rig.Canvas.Replay));
-        var closes = rig.Cues("close");
+        var closes = rig.Cues("menuCloseSound");
 
-        rig.Click(rig.Canvas.GameOver.restartButton!);
+        rig.Tap(rig.Canvas.GameOver.restartButton!);
         rig.RunFor(0.4f);
 
-        Assert.Equal(closes + 2, rig.Cues("close"));
+        Assert.Equal(closes + 2, rig.Cues("menuCloseSound"));
         Assert.False(UIManager.Instance.HasActivePanels());
         Assert.False(IsOn(rig.Canvas.GameOver));
     }
@@ -234,7 +234,7 @@ public sealed class PlayPanelTests
             rig.Game.ShowGameOverPopup();
             rig.RunFor(0.4f);
 
-            rig.Click(rig.Canvas.GameOver.restartButton!);
+            rig.Tap(rig.Canvas.GameOver.restartButton!);
             rig.RunFor(0.4f);
 
             Assert.Single(games);
@@ -255,7 +255,7 @@ public sealed class PlayPanelTests
         rig.Game.ShowGameOverPopup();
         rig.RunFor(0.4f);
 
-        rig.Click(ButtonOf(rig.Canvas.GameOver.Object, "Exit"));
+        rig.Tap(ButtonOf(rig.Canvas.GameOver.Object, "Exit"));
         rig.RunFor(0.4f);
 
         Assert.False(IsOn(rig.Canvas.GameOver));
@@ -266,17 +266,15 @@ public sealed class PlayPanelTests
     [Fact]
     public void The_leaderboard_button_without_an_identifier_asks_for_a_sign_in_while_signed_out()
     {
-        using var scope = new ServiceScope();
         var service = new FakeOnlineGameService(signInSucceeds: false);
-        PlatformServices.Use(service);
-        using var rig = Playing();
+        using var rig = Playing(prepare: () => PlatformServices.Use(service));
         rig.Game.currentLeaderBoardId = null;
         rig.Game.ShowGameOverPopup();
         rig.RunFor(0.4f);
         using var capture = Log.Capture();
         var signIns = service.SignIns;
 
-        rig.Click(rig.Canvas.GameOver.showLeaderboardButton!);
+        rig.Tap(rig.Canvas.GameOver.showLeaderboardButton!);
 
         Assert.Contains("Not authenticated, trying to sign in...", capture.Messages(LogLevel.Info));
         Assert.Equal(signIns + 1, service.SignIns);
@@ -288,15 +286,13 @@ public sealed class PlayPanelTests
     [InlineData("board_1")]
     public void The_leaderboard_button_shows_the_boards_leaderboard(string id)
     {
-        using var scope = new ServiceScope();
         var service = new FakeOnlineGameService(signInSucceeds: false);
-        PlatformServices.Use(service);
-        using var rig = Playing();
+        using var rig = Playing(prepare: () => PlatformServices.Use(service));
         rig.Game.currentLeaderBoardId = id;
         rig.Game.ShowGameOverPopup();
         rig.RunFor(0.4f);
 
-        rig.Click(rig.Canvas.GameOver.showLeaderboardButton!);
+        rig.Tap(rig.Canvas.GameOver.showLeaderboardButton!);
 
         Assert.Equal([id], service.LeaderboardsShown);
         Assert.Equal(0, service.AllLeaderboardsShown);
@@ -318,14 +314,14 @@ public sealed class PlayPanelTests
     public void The_camera_controls_reach_the_camera_rig()
     {
         using var rig = Playing();
-        rig.Click(rig.Canvas.InGamePanel.cameraButton!);
+        rig.Tap(rig.Canvas.InGamePanel.cameraButton!);
         using var capture = Log.Capture();
         Assert.False(CameraHandler.Instance.IsFollowCameraActive());
 
-        rig.Click(ButtonOf(rig.Canvas.CameraPanel, "NextView"));
+        rig.Tap(ButtonOf(rig.Canvas.CameraPanel, "NextView"));
         Assert.True(CameraHandler.Instance.IsFollowCameraActive());
-        rig.Click(ButtonOf(rig.Canvas.CameraPanel, "ZoomIn"));
-        rig.Click(ButtonOf(rig.Canvas.CameraPanel, "ZoomOut"));
+        rig.Tap(ButtonOf(rig.Canvas.CameraPanel, "ZoomIn"));
+        rig.Tap(ButtonOf(rig.Canvas.CameraPanel, "ZoomOut"));
 
         Assert.True(rig.Canvas.CameraPanel.ActiveSelf);
         Assert.DoesNotContain(capture.Entries, e => e.Level is LogLevel.Error or LogLevel.Exception);

@@ -100,7 +100,7 @@ public sealed class TooltipTests
         tip.ShowTooltip();
         rig.Step();
 
-        rig.Click(tip);
+        rig.Tap(tip);
 
         Assert.False(IsShown(tip));
         Assert.True(SecurePlayerPrefs.GetBool(Key, false));

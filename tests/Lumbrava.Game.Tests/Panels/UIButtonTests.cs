@@ -1,6 +1,5 @@
 using System.Numerics;
 using Lumbrava.Engine;
-using Lumbrava.Engine.Audio;
 using Lumbrava.Engine.Interface;
 using Quendrix.Scripts.UI;
 
@@ -8,8 +7,6 @@ namespace Lumbrava.Game.Tests.Panels;
 
 public sealed class UIButtonTests
 {
-    private const string ClickClip = "click";
-
     /// <summary>A shown panel holding one button with press feedback, named "Go".</summary>
     private static PanelRig WithButton(out Button button, out List<int> handled)
     {
@@ -24,14 +21,10 @@ public sealed class UIButtonTests
             made.OnClick.AddListener(() => calls.Add(1));
             entries.Add(PanelRig.Entry(UIIdentifier.MainMenu, panel));
         });
-        rig.Game.buttonClickSound = new AudioClip(ClickClip, 8000, 1, new float[80]);
         rig.RunFor(0.35f);
         (button, handled) = (made!, calls);
         return rig;
     }
-
-    private static int ClickCues(PanelRig rig) =>
-        rig.Runner.Audio.Events.Count(e => e.Kind == AudioEventKind.PlayOneShot && e.ClipName == ClickClip);
 
     private static Vector2 WindowPoint(PanelRig rig, Vector2 canvasPoint) =>
         rig.Canvas.GetComponent<Canvas>()!.CanvasToWindow(canvasPoint);
@@ -66,10 +59,10 @@ public sealed class UIButtonTests
         using var rig = WithButton(out var button, out var handled);
         using var capture = Log.Capture();
 
-        rig.Click(button);
+        rig.Tap(button);
 
         Assert.Single(handled);
-        Assert.Equal(1, ClickCues(rig));
+        Assert.Equal(1, rig.Cues("buttonClickSound"));
         Assert.Equal(1, capture.Count(LogLevel.Info, "Go was clicked!"));
     }
 
@@ -92,7 +85,7 @@ public sealed class UIButtonTests
 
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         Assert.Empty(handled);
-        Assert.Equal(0, ClickCues(rig));
+        Assert.Equal(0, rig.Cues("buttonClickSound"));
         Assert.DoesNotContain(capture.Messages(LogLevel.Info), m => m.EndsWith(" was clicked!", StringComparison.Ordinal));
     }
 
@@ -114,7 +107,7 @@ public sealed class UIButtonTests
 
         Assert.Equal(Vector3.One, button.Transform.LocalScale);
         Assert.Empty(handled);
-        Assert.Equal(0, ClickCues(rig));
+        Assert.Equal(0, rig.Cues("buttonClickSound"));
         Assert.DoesNotContain(capture.Messages(LogLevel.Info), m => m.EndsWith(" was clicked!", StringComparison.Ordinal));
     }
 
@@ -130,12 +123,11 @@ public sealed class UIButtonTests
             made.Object.AddComponent<UIButton>();
             entries.Add(PanelRig.Entry(UIIdentifier.MainMenu, panel));
         });
-        rig.Game.buttonClickSound = new AudioClip(ClickClip, 8000, 1, new float[80]);
 
-        rig.Click(made!);
+        rig.Tap(made!);
         rig.RunFor(0.3f);
 
         Assert.Equal(Vector3.One, made!.Transform.LocalScale);
-        Assert.Equal(0, ClickCues(rig));
+        Assert.Equal(0, rig.Cues("buttonClickSound"));
     }
 }

@@ -1,12 +1,10 @@
 using System.Numerics;
-using Game.Scripts;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Rendering;
-using Lumbrava.Game.Tests.Foundation;
+using Lumbrava.Game.Tests.Support;
 using Lumbrava.Scene.Boards;
 using Lumbrava.Scene.Finishes;
-using Quendrix.Scripts;
 using EngineScene = Lumbrava.Engine.Scene;
 
 namespace Lumbrava.Game.Tests.PlayField;
@@ -14,27 +12,19 @@ namespace Lumbrava.Game.Tests.PlayField;
 /// <summary>
 /// A headless game on a real board (the traditional one unless another is given): the game manager places it, the launcher lines
 /// up the balls, and the stick is pulled with a scripted pointer through the top-down camera, as a
-/// player pulls it. Disposing it clears the scene and the store.
+/// player pulls it. Disposing it resets the engine.
 /// </summary>
-internal sealed class BoardRun : IDisposable
+internal sealed class BoardRun : GameRig
 {
-    private readonly MemoryPrefsScope _prefs = new();
-
     /// <param name="board">The board to play; the traditional board unless given.</param>
     public BoardRun(int totalBalls = 10, Template? board = null)
     {
-        Runner = new HeadlessRunner(scene => Build(scene, totalBalls, board ?? BoardTemplates.Traditional()));
+        Load(scene => Build(scene, totalBalls, board ?? BoardTemplates.Traditional()));
     }
-
-    public HeadlessRunner Runner { get; }
-
-    public GameHandler Game { get; private set; } = null!;
 
     public CameraHandler Cameras { get; private set; } = null!;
 
     public BoardCameras Views { get; private set; } = null!;
-
-    public SceneObject GameData { get; private set; } = null!;
 
     public SceneObject Board { get; private set; } = null!;
 
@@ -112,19 +102,12 @@ internal sealed class BoardRun : IDisposable
     private static Vector3 TouchHit(Vector2 screen)
     {
         var ray = Camera.Main!.ScreenPointToRay(screen);
-        return Physics.Raycast(ray, 100f, Layers.Mask(Layers.TouchControlName), out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
-    }
-
-    public void Dispose()
-    {
-        Runner.Dispose();
-        _prefs.Dispose();
+        return Physics.Raycast(ray, 100f, TouchLayer.Mask, out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
     }
 
     private void Build(EngineScene scene, int totalBalls, Template board)
     {
         PlayPhysics.Apply(scene);
-        GameData = scene.CreateObject("_GameData");
         var spawn = scene.CreateObject("Board Spawn");
         Views = CameraRigBuilder.Build(scene, spawn.Transform.Position);
         var managers = scene.CreateObject("Managers");
@@ -134,7 +117,7 @@ internal sealed class BoardRun : IDisposable
             c.followCamera = Views.Follow;
             c.perspectiveCamera = Views.Perspective;
         });
-        Game = managers.AddChild("GameHandler").AddComponent<GameHandler>(g =>
+        AddGame(g =>
         {
             g.totalBalls = totalBalls;
             g.ballPrefabs = [BallTemplates.Standard()];

@@ -82,7 +82,9 @@ public sealed class PhysicsFeelTests
         return names;
     }
 
+    // Most of the suite's time; a quick local run leaves it out with --filter "Category!=Soak".
     [Theory]
+    [Trait("Category", "Soak")]
     [MemberData(nameof(Boards))]
     public void TwoHundredRandomLaunchesEndInTimeAndStayOnTheBoard(string board)
     {

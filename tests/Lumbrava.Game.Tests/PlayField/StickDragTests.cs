@@ -4,7 +4,7 @@ using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Rendering;
-using Lumbrava.Game.Tests.Foundation;
+using Lumbrava.Game.Tests.Support;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 using EngineScene = Lumbrava.Engine.Scene;
@@ -283,13 +283,11 @@ public sealed class StickDragTests
     /// camera panel, open at the start; and a full-screen interface cover, off unless a test
     /// switches it on.
     /// </summary>
-    private sealed class StickRig : IDisposable
+    private sealed class StickRig : GameRig
     {
-        private readonly MemoryPrefsScope _prefs = new();
-
         public StickRig()
         {
-            Runner = new HeadlessRunner(Build);
+            Load(Build);
             Runner.Step();
             // The panel manager opens its first panel at creation; play starts with none open.
             ClosePanels();
@@ -299,13 +297,9 @@ public sealed class StickDragTests
             Runner.Step();
         }
 
-        public HeadlessRunner Runner { get; }
-
         public ScriptedInput Input => Runner.Input;
 
         public Stick Stick { get; private set; } = null!;
-
-        public GameHandler Game { get; private set; } = null!;
 
         public SceneObject CameraPanel { get; private set; } = null!;
 
@@ -354,11 +348,10 @@ public sealed class StickDragTests
 
         public void ClosePanels() => Ui.ClearActivePanels();
 
-        public void Dispose()
+        public override void Dispose()
         {
             Stick.OnSpawningAllowed -= CountFreed;
-            Runner.Dispose();
-            _prefs.Dispose();
+            base.Dispose();
         }
 
         private void CountFreed() => Freed++;
@@ -371,7 +364,7 @@ public sealed class StickDragTests
             eye.AddComponent<Camera>(c => c.FieldOfView = 60f);
 
             var surface = scene.CreateObject("TouchCollider");
-            surface.Layer = Layers.TouchControl;
+            surface.Layer = TouchLayer.Index;
             surface.Transform.Position = new Vector3(0f, -0.01f, 0.5f);
             surface.AddComponent<BoxCollider>(c =>
             {
@@ -403,7 +396,7 @@ public sealed class StickDragTests
             Ui = managers.AddChild("UIManager").AddComponent<UIManager>(u =>
                 u.uiPanels = [new UIEntry { Identifier = UIIdentifier.InGameMenu, Panel = menu }]);
             managers.AddChild("CameraHandler").AddComponent<CameraHandler>(c => c.cameraPanel = CameraPanel);
-            Game = managers.AddChild("GameHandler").AddComponent<GameHandler>();
+            AddGame();
         }
     }
 }

@@ -23,10 +23,11 @@ internal sealed class ServiceRig : IDisposable,
 
     public ServiceRig()
     {
-        Screen.SetSize(1080, 1920);
-        Localizer.Reset();
-        Localizer.SelectLocale("en");
-        Runner = new HeadlessRunner(scene => InterfaceBuilder.Canvas(scene, "Game Canvas"));
+        Runner = new HeadlessRunner(scene => InterfaceBuilder.Canvas(scene, "Game Canvas"), prepare: () =>
+        {
+            Screen.SetSize(1080, 1920);
+            Localizer.SelectLocale("en");
+        });
         MainThreadId = Environment.CurrentManagedThreadId;
     }
 
@@ -47,12 +48,7 @@ internal sealed class ServiceRig : IDisposable,
 
     public void Click(Component control) => Runner.Click(control);
 
-    public void Dispose()
-    {
-        Runner.Dispose();
-        Screen.Reset();
-        Localizer.Reset();
-    }
+    public void Dispose() => Runner.Dispose();
 
     public void OnInitializationComplete() => Note("started");
 

@@ -24,7 +24,7 @@ internal sealed class ClipPicture : Graphic, IPointerClickHandler
 
     public void PointerClicked(PointerEventData eventData) => Clicked?.Invoke();
 
-    protected internal override void Paint(PaintContext context)
+    protected override void Paint(PaintContext context)
     {
         if (Rect is not { } rect)
             return;
@@ -60,7 +60,9 @@ internal sealed class ClipPicture : Graphic, IPointerClickHandler
             var rise = (progress - 0.8f) / 0.2f;
             var coin = new Vector2(centre.X + 160f, inner.Y + 120f + rise * 260f);
             var size = 110f * (0.6f + 0.4f * rise);
-            context.Sprite(new InterfaceRect(coin.X - size * 0.5f, coin.Y - size * 0.5f, size, size), style.CoinSprite, Color.White.WithAlpha(1f - rise * 0.5f));
+            var alpha = 1f - rise * 0.5f;
+            Dot(context, coin, size, style.Accent.WithAlpha(alpha));
+            Dot(context, coin, size * 0.62f, style.AccentText.WithAlpha(alpha * 0.35f));
         }
     }
 

@@ -96,7 +96,7 @@ internal sealed class RewardedClip : Behaviour
         return clip;
     }
 
-    protected internal override void OnFrame()
+    protected override void OnFrame()
     {
         if (_ended)
             return;

@@ -2,8 +2,10 @@ using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Scene.Interface;
+using EngineScene = Lumbrava.Engine.Scene;
 
-namespace Lumbrava.Desktop.Interface;
+namespace Lumbrava;
 
 /// <summary>
 /// A sample screen with every interface control in the house style: a bar with the score and the
@@ -22,9 +24,9 @@ public static class InterfaceDemo
     private const float RowHeight = 100f;
     private const float ButtonHeight = 126f;
 
-    public static void Build(Scene scene)
+    public static void Build(EngineScene scene)
     {
-        var style = InterfaceStyle.Current;
+        var style = InterfaceStyle.Current = CoinLook.Style();
         var canvas = InterfaceBuilder.Canvas(scene);
 
         var backdrop = InterfaceBuilder.Image(canvas, "Backdrop", Gradient(), Color.White, Vector2.One);
@@ -67,7 +69,7 @@ public static class InterfaceDemo
 
         var gold = InterfaceBuilder.Label(bar.Object, "Gold", "2 480", style.HeadingSize, TextAnchor.MiddleRight, style.Accent, bold: true, style);
         gold.Rect().Place(new Vector2(1f, 0f), new Vector2(300f, 110f), new Vector2(-130f, 20f));
-        var coin = InterfaceBuilder.CoinIcon(bar.Object, "Coin", 76f, style);
+        var coin = CoinLook.Icon(bar.Object, "Coin", 76f);
         coin.Rect().Place(new Vector2(1f, 0f), new Vector2(76f, 76f), new Vector2(-40f, 37f));
         return coin;
     }
@@ -213,13 +215,17 @@ public static class InterfaceDemo
 
         public Vector2 Origin { get; set; }
 
-        protected internal override void OnFirstFrame() => CallRepeating(Spawn, 1f, 2.2f);
+        protected override void OnFirstFrame() => CallRepeating(Spawn, 1f, 2.2f);
 
         private void Spawn()
         {
             var burst = Object.AddRectChild("Coin burst");
             burst.Rect().Place(new Vector2(0.5f, 0.5f), Vector2.One, Origin);
-            burst.AddComponent<ParticleBurst>(b => b.AttractorTarget = Target);
+            burst.AddComponent<ParticleBurst>(b =>
+            {
+                b.AttractorTarget = Target;
+                b.ParticleSprite = InterfaceStyle.Current.InlineSprites[CoinLook.InlineIndex];
+            });
         }
     }
 }
