@@ -52,7 +52,7 @@ public sealed class BannerPainter(DesktopBannerAdService banners, FontLibrary fo
             var size = strip * 0.22f;
             var mark = new Rectangle(box.X + box.Width - size * 2.6f, top + size * 0.3f, size * 2.3f, size * 1.2f);
             Raylib.DrawRectangleRec(mark, style.Accent.ToRaylib());
-            Text(fonts.Bold, Localizer.GetText(RewardedClip.Table, "BannerTest"), new Vector2(mark.X + size * 0.2f, mark.Y + size * 0.1f), size, style.AccentText);
+            Text(fonts.Bold, ServiceTexts.Get("BannerTest"), new Vector2(mark.X + size * 0.2f, mark.Y + size * 0.1f), size, style.AccentText);
         }
     }
 

@@ -18,8 +18,6 @@ internal sealed class RewardedClip : Behaviour
     /// <summary>In front of every canvas of the game.</summary>
     public const int SortOrder = 1000;
 
-    public const string Table = "SERVICES";
-
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private IReadOnlyList<Promotion> _reels = [];
@@ -79,7 +77,7 @@ internal sealed class RewardedClip : Behaviour
 
         var clip = root.AddComponent<RewardedClip>(c =>
         {
-            c._reels = reels.Count > 0 ? reels : [new Promotion(Table, "ClipTitle", "ClipLine", style.Accent)];
+            c._reels = reels.Count > 0 ? reels : [new Promotion(ServiceTexts.Table, "ClipTitle", "ClipLine", style.Accent)];
             c.LengthSeconds = MathF.Max(0.1f, lengthSeconds);
             c.SkipAfterSeconds = Math.Clamp(skipAfterSeconds, 0f, c.LengthSeconds);
             c._picture = picture;
@@ -118,8 +116,8 @@ internal sealed class RewardedClip : Behaviour
         {
             _shownSeconds = seconds;
             _countdown.Text = finished
-                ? Localizer.GetText(Table, "ClipDone")
-                : Localizer.GetText(Table, "ClipCountdown", seconds.ToString(CultureInfo.InvariantCulture));
+                ? ServiceTexts.Get("ClipDone")
+                : ServiceTexts.Get("ClipCountdown", seconds.ToString(CultureInfo.InvariantCulture));
         }
         SetActive(_skip, !finished && Elapsed >= SkipAfterSeconds);
         SetActive(_close, finished);
@@ -161,7 +159,7 @@ internal sealed class RewardedClip : Behaviour
 
     private static Button ClipButton(SceneObject root, string name, string key, bool primary)
     {
-        var button = InterfaceBuilder.Button(root, name, Localizer.GetText(Table, key), primary);
+        var button = InterfaceBuilder.Button(root, name, ServiceTexts.Get(key), primary);
         button.Rect().Place(new Vector2(1f, 0f), new Vector2(360f, 130f), new Vector2(-50f, 60f), new Vector2(1f, 0f));
         button.Object.SetActive(false);
         return button;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
-using Lumbrava.Engine.Localization;
 
 namespace Lumbrava.Desktop.Services;
 
@@ -31,17 +30,17 @@ internal sealed class ConsentForm : Behaviour
 
         var size = new Vector2(900f, 1000f);
         var panel = InterfaceBuilder.Panel(root, "ConsentPanel", size);
-        var title = InterfaceBuilder.Label(panel, "ConsentTitle", Text("ConsentTitle"), style.HeadingSize, TextAnchor.MiddleCenter, style.Accent, bold: true);
+        var title = InterfaceBuilder.Label(panel, "ConsentTitle", ServiceTexts.Get("ConsentTitle"), style.HeadingSize, TextAnchor.MiddleCenter, style.Accent, bold: true);
         title.Rect().Place(Middle, new Vector2(size.X - 120f, 100f), new Vector2(0f, 370f));
-        var body = InterfaceBuilder.Label(panel, "ConsentInfo", Text("ConsentInfo"), style.BodySize, TextAnchor.MiddleCenter);
+        var body = InterfaceBuilder.Label(panel, "ConsentInfo", ServiceTexts.Get("ConsentInfo"), style.BodySize, TextAnchor.MiddleCenter);
         body.Rect().Place(Middle, new Vector2(size.X - 140f, 380f), new Vector2(0f, 110f));
         body.AutoSize = true;
         body.MinFontSize = 26f;
         body.MaxFontSize = style.BodySize;
 
-        var allow = InterfaceBuilder.Button(panel, "ConsentAllow", Text("ConsentAllow"), primary: true);
+        var allow = InterfaceBuilder.Button(panel, "ConsentAllow", ServiceTexts.Get("ConsentAllow"), primary: true);
         allow.Rect().Place(Middle, new Vector2(size.X - 160f, style.ButtonHeight), new Vector2(0f, -190f));
-        var deny = InterfaceBuilder.Button(panel, "ConsentDeny", Text("ConsentDeny"), primary: false);
+        var deny = InterfaceBuilder.Button(panel, "ConsentDeny", ServiceTexts.Get("ConsentDeny"), primary: false);
         deny.Rect().Place(Middle, new Vector2(size.X - 160f, style.ButtonHeight), new Vector2(0f, -360f));
 
         var form = root.AddComponent<ConsentForm>(f =>
@@ -63,6 +62,4 @@ internal sealed class ConsentForm : Behaviour
         Object.Destroy();
         answered(answer);
     }
-
-    private static string Text(string key) => Localizer.GetText(RewardedClip.Table, key);
 }
