@@ -86,7 +86,7 @@ internal static class ShopScreen
         var countdown = timer;
         button.Object.AddComponent<AdBuyButton>(a => a.timerText = countdown);
 
-        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 84f), new Vector2(0f, -278f),
+        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 80f), new Vector2(0f, -271f),
             tailUp: true, oneShot: true);
     }
 
