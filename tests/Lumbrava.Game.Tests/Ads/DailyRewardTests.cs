@@ -2,6 +2,7 @@ using System.Globalization;
 using Lumbrava.Engine;
 using Lumbrava.Game.Tests.Support;
 using Lumbrava.Game.Tests.Audio;
+using Lumbrava.Engine.Interface;
 using Quendrix.Scripts.UI;
 
 namespace Lumbrava.Game.Tests.Ads;
@@ -56,7 +57,14 @@ public sealed class DailyRewardTests(SynthesizedLibrary sounds) : IClassFixture<
         Assert.Equal(1, CashCues(rig));
         Assert.Equal(Stored(rig.Now.Date), SecPlayerPrefs.SecurePlayerPrefs.GetString(Constants.StorageKey_CoinRewardPreviousTicks, ""));
         Assert.Equal(gold, rig.Gold);
-        rig.RunFor(2f);
+        rig.RunFor(0.1f);
+        var burst = rig.Runner.Scene.FindFirst<ParticleBurst>()!;
+        for (var frames = 0; burst.ActiveCount == burst.Count; frames++)
+        {
+            Assert.Equal(gold, rig.Gold);
+            Assert.True(frames < 600, "No coin reached the read-out.");
+            rig.Step();
+        }
         Assert.Equal(gold + 150, rig.Gold);
 
         rig.Now = rig.Now.AddDays(1);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Platform;
 using Lumbrava.Game.Tests.Audio;
+using Lumbrava.Engine.Interface;
 using Quendrix.Scripts.UI;
 
 namespace Lumbrava.Game.Tests.Ads;
@@ -65,13 +66,20 @@ public sealed class FreeCoinsTests(SynthesizedLibrary sounds) : IClassFixture<Sy
         rig.Step();
 
         Assert.Equal(Stored(rig.Now), SecPlayerPrefs.SecurePlayerPrefs.GetString(Constants.StorageKey_CoinRewardFreeCoins, ""));
-        Assert.Equal(gold, rig.Gold);
-        rig.RunFor(0.5f);
-        Assert.Equal(gold, rig.Gold);
         // Until the video has loaded again the button is simply off, cooldown or not.
         Assert.False(rig.FreeCoinsTimer.Object.ActiveSelf);
-        rig.RunFor(1.5f);
+        var burst = rig.Runner.Scene.FindFirst<ParticleBurst>()!;
+        for (var frames = 0; burst.ActiveCount == burst.Count; frames++)
+        {
+            Assert.Equal(gold, rig.Gold);
+            Assert.True(frames < 600, "No coin reached the balance.");
+            rig.Step();
+        }
+        // Credited in the frame the first coin arrived, while the others still fly.
         Assert.Equal(gold + 500, rig.Gold);
+        Assert.True(burst.ActiveCount > 0);
+        Assert.Same(rig.Runner.Scene.FindObject("Canvas")!.GetComponentInChildren<Shop>(includeInactive: true)!.Object.Transform.Root,
+            burst.Transform.Root);
 
         rig.Video.ReleaseLoads(FreeCoins);
         rig.Step();

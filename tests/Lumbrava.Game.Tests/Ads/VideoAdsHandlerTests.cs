@@ -179,10 +179,12 @@ public sealed class VideoAdsHandlerTests(SynthesizedLibrary sounds) : IClassFixt
         rig.Step(2);
         var toggle = Quendrix.Scripts.GUIHandler.Instance.adsToggle!;
         toggle.IsOn = !on;
+        var flushes = rig.Store.FlushCount;
         toggle.IsOn = on;
         rig.Step();
 
         Assert.Equal(on, SecPlayerPrefs.SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowAds, !on));
+        Assert.True(rig.Store.FlushCount > flushes, "The banner setting was not saved at once.");
         Assert.True(rig.Ads.IsRewardedVideoAdReady && rig.Ads.IsRewardedFreeCoinsAdReady);
         rig.Ads.RequestRewardedVideoAd();
         Assert.Equal([Replay], rig.Video.Shows);
