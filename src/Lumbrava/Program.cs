@@ -37,7 +37,7 @@ Log.Info($"Lumbrava {Application.Version} starting; log in {logFile?.FilePath ??
 try
 {
     if (options.Benchmark)
-        return RenderBenchmark.Run(options.Frames);
+        return RenderBenchmark.Run(options.Frames, options.ScreenshotPath);
 
     Preferences.Use(Preferences.OpenDefault());
     Quality.Remember(Preferences.Store);
@@ -59,6 +59,8 @@ try
         }
     }
 
+    if (options.Demo is null)
+        MainScene.PrepareSounds(DataFolder.Path);
     using var host = new DesktopHost();
     services.AttachTo(host);
     using var quitSignals = new QuitSignals();

@@ -18,10 +18,10 @@ public sealed class BannerPainter(DesktopBannerAdService banners, FontLibrary fo
     public const float SecondsEach = 6f;
 
     private readonly Stopwatch _clock = Stopwatch.StartNew();
-    private readonly Utf8TextCache _texts = new();
+    private readonly FrameCache<string, byte[]> _texts = Utf8Text.NewCache(sweepPhase: 90);
     private int _frame;
 
-    public unsafe void Paint(int screenWidth, int screenHeight)
+    public void Paint(int screenWidth, int screenHeight)
     {
         _frame++;
         _texts.Sweep(_frame);
@@ -56,10 +56,6 @@ public sealed class BannerPainter(DesktopBannerAdService banners, FontLibrary fo
         }
     }
 
-    private unsafe void Text(Font font, string text, Vector2 at, float size, Engine.Rendering.Color color)
-    {
-        var bytes = _texts.Get(text, _frame);
-        fixed (byte* utf8 = bytes)
-            Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(at.X), MathF.Round(at.Y)), size, 0f, color.ToRaylib());
-    }
+    private void Text(Font font, string text, Vector2 at, float size, Engine.Rendering.Color color) =>
+        Utf8Text.Draw(_texts, _frame, font, text, at, size, color.ToRaylib());
 }

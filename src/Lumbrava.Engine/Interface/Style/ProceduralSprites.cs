@@ -114,7 +114,8 @@ public static class ProceduralSprites
         var clear = (bleed ?? Color.White).WithAlpha(0f);
         var texture = new Texture(name, width, height);
         const float step = 1f / Samples;
-        for (var y = 0; y < height; y++)
+        // Rows are independent; sixteen samples a pixel are worth spreading over the cores at start-up.
+        Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
             {
@@ -134,7 +135,7 @@ public static class ProceduralSprites
                 var color = a <= 0f ? clear : new Color(r / a, g / a, b / a, a / (Samples * Samples));
                 texture.SetPixel(x, y, color);
             }
-        }
+        });
         texture.MarkChanged();
         return texture;
     }

@@ -17,9 +17,10 @@ namespace Lumbrava.Game.Tests.PlayField;
 internal sealed class BoardRun : GameRig
 {
     /// <param name="board">The board to play; the traditional board unless given.</param>
-    public BoardRun(int totalBalls = 10, Template? board = null)
+    /// <param name="prepare">Runs on the fresh engine before the scene loads: another window size, services.</param>
+    public BoardRun(int totalBalls = 10, Template? board = null, Action? prepare = null)
     {
-        Load(scene => Build(scene, totalBalls, board ?? BoardTemplates.Traditional()));
+        Load(scene => Build(scene, totalBalls, board ?? BoardTemplates.Traditional()), prepare);
     }
 
     public CameraHandler Cameras { get; private set; } = null!;

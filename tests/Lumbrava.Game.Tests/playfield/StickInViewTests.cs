@@ -31,36 +31,28 @@ public sealed class StickInViewTests
     [MemberData(nameof(ViewsAndWindows))]
     public void At_every_zoom_step_the_stick_and_its_whole_pull_stay_inside_the_window(string view, int width, int height)
     {
-        Screen.SetSize(width, height);
-        try
-        {
-            using var run = new BoardRun(totalBalls: 2);
-            run.Start();
-            var turns = view switch { "follow" => 1, "perspective" => 2, _ => 0 };
-            for (var i = 0; i < turns; i++)
-                run.Cameras.NextCameraMode();
-            run.Runner.RunFor(Settle);
-            var camera = run.Cameras.CurrentCamera!;
-            var home = camera.FollowStage!.FollowOffset;
+        using var run = new BoardRun(totalBalls: 2, prepare: () => Screen.SetSize(width, height));
+        run.Start();
+        var turns = view switch { "follow" => 1, "perspective" => 2, _ => 0 };
+        for (var i = 0; i < turns; i++)
+            run.Cameras.NextCameraMode();
+        run.Runner.RunFor(Settle);
+        var camera = run.Cameras.CurrentCamera!;
+        var home = camera.FollowStage!.FollowOffset;
 
-            var steps = new List<string> { Check(run, "as it starts") };
-            var closer = 0;
-            for (var i = 1; i <= 40 && TryZoom(run, camera, zoomIn: true); i++, closer++)
-                steps.Add(Check(run, $"{i} closer"));
-            camera.FollowStage.FollowOffset = home;
-            for (var i = 1; i <= 40 && TryZoom(run, camera, zoomIn: false); i++)
-                steps.Add(Check(run, $"{i} farther"));
+        var steps = new List<string> { Check(run, "as it starts") };
+        var closer = 0;
+        for (var i = 1; i <= 40 && TryZoom(run, camera, zoomIn: true); i++, closer++)
+            steps.Add(Check(run, $"{i} closer"));
+        camera.FollowStage.FollowOffset = home;
+        for (var i = 1; i <= 40 && TryZoom(run, camera, zoomIn: false); i++)
+            steps.Add(Check(run, $"{i} farther"));
 
-            var faults = steps.Where(s => s.Length > 0).ToList();
-            Assert.True(faults.Count == 0, string.Join("\n", faults));
-            // Closer still comes closer, as far as the stick allows.
-            Assert.True(closer >= 1, "no step closer");
-            Assert.True(steps.Count - closer > 10, $"only {steps.Count - closer - 1} steps farther");
-        }
-        finally
-        {
-            Screen.Reset();
-        }
+        var faults = steps.Where(s => s.Length > 0).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // Closer still comes closer, as far as the stick allows.
+        Assert.True(closer >= 1, "no step closer");
+        Assert.True(steps.Count - closer > 10, $"only {steps.Count - closer - 1} steps farther");
     }
 
     private static bool TryZoom(BoardRun run, VirtualCamera camera, bool zoomIn)

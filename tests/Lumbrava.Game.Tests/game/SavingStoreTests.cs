@@ -51,7 +51,7 @@ public sealed class SavingStoreTests
     public void The_record_saved_at_quit_loads_in_the_next_run_and_an_interrupted_save_leaves_the_last_one_readable()
     {
         using var folder = new StoreFolder();
-        using (var first = StartGame(folder.Use()))
+        using (var first = StartGame(folder))
         {
             GameHandler.Instance.AddGold(250);
             first.RunFor(2f);
@@ -60,7 +60,7 @@ public sealed class SavingStoreTests
 
         // A later save cut off while writing leaves a half-written file beside the store, never in its place.
         File.WriteAllText(folder.StorePath + ".4242-00AA11BB22CC.tmp", "{\"half");
-        using var second = StartGame(folder.Use());
+        using var second = StartGame(folder);
 
         var record = GameHandler.Instance.GetGameData!;
         Assert.Equal((250, 250), (GameHandler.Instance.gold.Value, record.totalGold));
@@ -80,7 +80,7 @@ public sealed class SavingStoreTests
         var original = File.ReadAllBytes(folder.StorePath);
 
         using var capture = Log.Capture();
-        using (var run = StartGame(folder.Use()))
+        using (var run = StartGame(folder))
         {
             Assert.Equal(0, GameHandler.Instance.gold.Value);
             Assert.Contains("The 3 encrypted preference entries were written under another key and cannot be read; using the defaults, and keeping the old entries aside at the next save.",
@@ -104,11 +104,10 @@ public sealed class SavingStoreTests
     public void A_score_saves_without_waiting_for_the_disk_and_quitting_waits_until_the_newest_record_is_there()
     {
         using var folder = new StoreFolder();
-        var store = folder.Use();
-        using (var run = StartGame(store))
+        using (var run = StartGame(folder))
         {
             // Another copy holds the file while this one scores and quits.
-            var other = new FileStream(store.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+            var other = new FileStream(folder.Store!.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
             GameHandler.Instance.AddPoints(10);
             GameHandler.Instance.AddPoints(20);
             Assert.False(File.Exists(folder.StorePath));
@@ -122,9 +121,9 @@ public sealed class SavingStoreTests
         Assert.Equal(30, SecurePlayerPrefs.GetInt(Constants.StorageKey_TotalPoints, -1));
     }
 
-    // The runner starts on a fresh engine, so the store is chosen after its reset.
-    private static HeadlessRunner StartGame(FilePreferenceStore store) =>
-        new(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>(), prepare: () => Preferences.Use(store));
+    /// <summary>A run of the game manager on the store file of <paramref name="folder"/>, opened anew.</summary>
+    private static HeadlessRunner StartGame(StoreFolder folder) =>
+        new(scene => scene.CreateObject("GameHandler").AddComponent<GameHandler>(), prepare: () => folder.Use());
 
     /// <summary>A fresh folder for the store file; the engine's store comes back and the folder goes at dispose.</summary>
     private sealed class StoreFolder : IDisposable
@@ -136,12 +135,14 @@ public sealed class SavingStoreTests
 
         public string StorePath => System.IO.Path.Combine(Path, Preferences.FileName);
 
+        /// <summary>The store file opened last.</summary>
+        public FilePreferenceStore? Store { get; private set; }
+
         /// <summary>Opens the store file, as a new run would, and makes it the engine's store.</summary>
-        public FilePreferenceStore Use()
+        public void Use()
         {
-            var store = new FilePreferenceStore(StorePath);
-            Preferences.Use(store);
-            return store;
+            Store = new FilePreferenceStore(StorePath);
+            Preferences.Use(Store);
         }
 
         public void Dispose()
