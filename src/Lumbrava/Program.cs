@@ -1,6 +1,6 @@
 using Lumbrava;
 using Lumbrava.Desktop.Audio;
-using Lumbrava.Desktop.Interface;
+using Lumbrava.Desktop.Services;
 using Lumbrava.Desktop.Window;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
@@ -42,6 +42,11 @@ try
     Preferences.Use(Preferences.OpenDefault());
     Quality.Remember(Preferences.Store);
     Application.UseUrlOpener(new SystemUrlOpener());
+    // The services the desktop has no form of its own for keep the engine's absent stand-ins.
+    PlatformServices.Use(new NoOnlineGameService());
+    PlatformServices.Use(new LoggedNotifications());
+    var services = DesktopServices.Use(GamePromotions.All, Constants.GoogleAdsTestBannerId,
+        options.ServiceFaults | ServiceFaultNames.FromEnvironment());
 
     IReadOnlyList<WalkStep>? walk = null;
     if (options.WalkScript is { } walkPath)
@@ -57,6 +62,7 @@ try
     if (options.Demo is null)
         MainScene.PrepareSounds(DataFolder.Path);
     using var host = new DesktopHost();
+    services.AttachTo(host);
     using var quitSignals = new QuitSignals();
     DisplayLossWatch.Watch(() =>
     {
