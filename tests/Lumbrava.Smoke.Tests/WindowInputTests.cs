@@ -114,6 +114,33 @@ public sealed class WindowInputTests : IDisposable
         }
     }
 
+    [DisplayFact]
+    public void A_switch_to_fullscreen_is_kept_even_when_the_game_is_killed_afterwards()
+    {
+        var store = Path.Combine(_dataFolder, "preferences.json");
+        using (var game = LiveGame.Start(_dataFolder))
+        {
+            WaitForMenu(game);
+            game.Hand.Tap("F11");
+            game.WaitFor("[info] Window switched to fullscreen.");
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            while (!(File.Exists(store) && File.ReadAllText(store).Contains(",fullscreen\"", StringComparison.Ordinal)))
+            {
+                Assert.True(clock.Elapsed.TotalSeconds < 10, "The fullscreen window was not saved within 10 s.");
+                Thread.Sleep(100);
+            }
+            game.Signal("KILL");
+            game.WaitForExit();
+        }
+
+        using var again = LiveGame.Start(_dataFolder);
+        again.WaitFor("[info] Window switched to fullscreen.");
+        WaitForMenu(again);
+        Assert.Equal((1280, 1600), Size(again));
+        again.Signal("TERM");
+        Assert.Equal(0, again.WaitForExit());
+    }
+
     [DisplayTheory]
     [InlineData("TERM")]
     [InlineData("INT")]

@@ -87,7 +87,7 @@ public sealed class DesktopHost : IDisposable
     {
         if (Loop.QuitRequested)
             return;
-        Preferences.Store.SetString(WindowPlacement.StorageKey, Window.Placement.Format());
+        KeepPlacement();
         Loop.Quit();
     }
 
@@ -95,8 +95,15 @@ public sealed class DesktopHost : IDisposable
     public void RunFrame()
     {
         ApplyPacing();
-        for (var toggles = Input.TakeFullscreenToggles(); toggles > 0; toggles--)
+        var toggles = Input.TakeFullscreenToggles();
+        for (var i = 0; i < toggles; i++)
             Window.ToggleFullscreen();
+        // Saved at once, so that a run that ends without its quit step still opens as it was left.
+        if (toggles > 0)
+        {
+            KeepPlacement();
+            Preferences.Store.BeginFlush();
+        }
         Window.Track();
         WatchForeground();
         Screen.SetSize(Window.Width, Drawing.GameHeight(Window.Width, Window.Height));
@@ -118,6 +125,8 @@ public sealed class DesktopHost : IDisposable
         Drawing.Dispose();
         Window.Dispose();
     }
+
+    private void KeepPlacement() => Preferences.Store.SetString(WindowPlacement.StorageKey, Window.Placement.Format());
 
     private static void LogStartTime()
     {
