@@ -11,10 +11,11 @@ internal sealed record CommandLine
     public const string Usage = """
         Usage: Lumbrava [options]
           --data-dir <path>        keep settings, saves and the log in <path>
-          --screenshot <path>      save the last frame as a PNG (with --frames or --quit-after)
+          --screenshot <path>      save the last frame as a PNG (with --frames or --quit-after);
+                                   with --benchmark, a folder for a PNG of every screen and level
           --frames <n>             quit after n frames
           --quit-after <seconds>   quit after this many seconds
-          --benchmark              draw a 300-object board and print frames per second
+          --benchmark              time the frames of every screen and quality level (median, p99)
           --demo interface         show a sample screen of every interface control
           --walk <script>          play a walk-through script (clicks, keys, waits, screenshots), then quit
           --help                   show this text
@@ -104,7 +105,7 @@ internal sealed record CommandLine
                     return null;
             }
         }
-        if (options.ScreenshotPath is not null && options.Frames == 0 && options.QuitAfterSeconds == 0)
+        if (options.ScreenshotPath is not null && options.Frames == 0 && options.QuitAfterSeconds == 0 && !options.Benchmark)
         {
             error = "--screenshot needs --frames or --quit-after, to know which frame to save.";
             return null;

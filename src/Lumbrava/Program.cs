@@ -1,6 +1,6 @@
 using Lumbrava;
 using Lumbrava.Desktop.Audio;
-using Lumbrava.Desktop.Interface;
+using Lumbrava.Desktop.Services;
 using Lumbrava.Desktop.Window;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
@@ -37,11 +37,14 @@ Log.Info($"Lumbrava {Application.Version} starting; log in {logFile?.FilePath ??
 try
 {
     if (options.Benchmark)
-        return RenderBenchmark.Run(options.Frames);
+        return RenderBenchmark.Run(options.Frames, options.ScreenshotPath);
 
     Preferences.Use(Preferences.OpenDefault());
     Quality.Remember(Preferences.Store);
     Application.UseUrlOpener(new SystemUrlOpener());
+    // The services the desktop has no form of its own for keep the engine's absent stand-ins.
+    PlatformServices.Use(new NoOnlineGameService());
+    PlatformServices.Use(new LoggedNotifications());
 
     IReadOnlyList<WalkStep>? walk = null;
     if (options.WalkScript is { } walkPath)
@@ -54,6 +57,8 @@ try
         }
     }
 
+    if (options.Demo is null)
+        MainScene.PrepareSounds(DataFolder.Path);
     using var host = new DesktopHost();
     using var quitSignals = new QuitSignals();
     DisplayLossWatch.Watch(() =>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Lumbrava.Desktop.Drawing;
 using Lumbrava.Engine.Interface;
 using Raylib_cs;
@@ -15,8 +16,9 @@ namespace Lumbrava.Desktop.Interface;
 public sealed class InterfacePainter : IOverlayPainter, IDisposable
 {
     private readonly InterfaceDrawList _list = new();
-    private readonly GpuTextureCache _textures = new(mipmaps: true, sweepFrame: 90);
-    private readonly Utf8TextCache _texts = new();
+    private readonly GpuTextureCache _textures = new(mipmaps: true, sweepPhase: 90);
+    // Zero-terminated UTF-8 copies of the texts drawn, so a frame of seen texts allocates nothing.
+    private readonly FrameCache<string, byte[]> _texts = new(keepFrames: 300, sweepInterval: 120, sweepPhase: 30, comparer: StringComparer.Ordinal);
     private readonly InterfaceFonts _fonts;
     private int _frame;
     private bool _clipping;
@@ -117,7 +119,12 @@ public sealed class InterfacePainter : IOverlayPainter, IDisposable
         if (command.Text is not { Length: > 0 } text || command.FontSize < 1f)
             return;
         var font = _fonts.For(command.FontSize, command.Bold);
-        var bytes = _texts.Get(text, _frame);
+        if (!_texts.TryGet(text, _frame, out var bytes))
+        {
+            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+            Encoding.UTF8.GetBytes(text, bytes);
+            _texts.Set(text, bytes, _frame);
+        }
         // Whole pixels keep the glyphs crisp.
         var position = new Vector2(MathF.Round(command.Destination.X), MathF.Round(command.Destination.Y));
         fixed (byte* utf8 = bytes)

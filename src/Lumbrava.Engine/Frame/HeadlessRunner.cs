@@ -4,17 +4,17 @@ using Lumbrava.Engine.Audio;
 namespace Lumbrava.Engine;
 
 /// <summary>
-/// Runs the engine without a window: loads a scene on a fresh clock and steps frames of a fixed
-/// length. Tests and tools use it; disposing it clears the scene.
+/// Runs the engine without a window: loads a scene on a fresh engine (<see cref="EngineState.Reset"/>)
+/// and steps frames of a fixed length. Tests and tools use it; disposing it resets the engine again.
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
-    public HeadlessRunner(Action<Scene> build, float frameSeconds = 1f / 60f, string sceneName = "Test")
+    /// <param name="prepare">Chooses what the scene starts on (screen, store, services), after the reset and before the build.</param>
+    public HeadlessRunner(Action<Scene> build, float frameSeconds = 1f / 60f, string sceneName = "Test", Action? prepare = null)
     {
         FrameSeconds = frameSeconds;
-        GameTime.Reset();
-        MainThread.Clear();
-        Scene.Reset();
+        EngineState.Reset();
+        prepare?.Invoke();
         Input = new Input.ScriptedInput();
         Input_.Use(Input);
         Audio = new SilentAudioBackend();
@@ -62,9 +62,5 @@ public sealed class HeadlessRunner : IDisposable
         return condition();
     }
 
-    public void Dispose()
-    {
-        Scene.Reset();
-        GameTime.Reset();
-    }
+    public void Dispose() => EngineState.Reset();
 }

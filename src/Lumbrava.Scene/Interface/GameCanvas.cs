@@ -87,10 +87,12 @@ public sealed class GameCanvas
     /// <summary>
     /// Builds the canvas and the three managers into <paramref name="scene"/>, after whatever it
     /// already holds. Call it while the scene is being built, before it goes live, so the
-    /// managers' creation steps find their editor data in place.
+    /// managers' creation steps find their editor data in place. The game's interface style, with
+    /// its coin, becomes the current one.
     /// </summary>
     public static GameCanvas Build(EngineScene scene)
     {
+        InterfaceStyle.Current = CoinLook.Style();
         var root = InterfaceBuilder.Canvas(scene, "Canvas");
 
         var money = GoldReadout.Build(root);

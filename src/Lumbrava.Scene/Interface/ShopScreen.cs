@@ -57,7 +57,7 @@ internal static class ShopScreen
         pill.SliceScale = 0.9f;
         pill.RaycastTarget = false;
         pill.Rect().Place(PanelParts.Middle, pillSize, position);
-        var coin = InterfaceBuilder.CoinIcon(pill.Object, "Coin", 84f);
+        var coin = CoinLook.Icon(pill.Object, "Coin", 84f);
         coin.Rect().Place(new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(16f, 0f));
         var count = PanelParts.Text(pill.Object, "Count", 60f, TextAnchor.MiddleCenter, style.Text, bold: true);
         count.Rect().Stretch(110f, 0f, 34f, 0f);
@@ -129,11 +129,11 @@ internal static class ShopScreen
     /// <summary>Three coins, the middle one in front.</summary>
     private static void CoinStack(SceneObject page, Vector2 centre)
     {
-        var left = InterfaceBuilder.CoinIcon(page, "CoinLeft", 96f);
+        var left = CoinLook.Icon(page, "CoinLeft", 96f);
         left.Rect().Place(PanelParts.Middle, new Vector2(96f), centre + new Vector2(-62f, -10f));
-        var right = InterfaceBuilder.CoinIcon(page, "CoinRight", 96f);
+        var right = CoinLook.Icon(page, "CoinRight", 96f);
         right.Rect().Place(PanelParts.Middle, new Vector2(96f), centre + new Vector2(62f, -10f));
-        var middle = InterfaceBuilder.CoinIcon(page, "CoinMiddle", 118f);
+        var middle = CoinLook.Icon(page, "CoinMiddle", 118f);
         middle.Rect().Place(PanelParts.Middle, new Vector2(118f), centre + new Vector2(0f, 6f));
     }
 }
