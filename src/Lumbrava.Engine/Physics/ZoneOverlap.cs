@@ -6,9 +6,10 @@ namespace Lumbrava.Engine.Physics;
 
 /// <summary>
 /// Whether two shapes overlap, for the zones. A ball in a box or a sphere is worked out directly:
-/// balls sit in zones for most of a game and the general convex test costs many times more. Shapes
-/// are only ever placed on their bodies by a turn and an offset, so a box or sphere under a
-/// placement keeps its form.
+/// balls sit in zones for most of a game and the general convex test costs many times more. Any
+/// other shape well inside or well outside a box or a sphere is settled by the sphere around its
+/// bounding box (moving pins pass through board-sized zones all game). Shapes are only ever
+/// placed on their bodies by a turn and an offset, so a box or sphere under a placement keeps its form.
 /// </summary>
 internal static class ZoneOverlap
 {
@@ -25,11 +26,36 @@ internal static class ZoneOverlap
         {
             return SphereInBox(local2, half2, radius2);
         }
+        if (Bounds(a, b, out var touching) || Bounds(b, a, out touching))
+            return touching;
         var orientationA = a.RigidBody.Orientation;
         var orientationB = b.RigidBody.Orientation;
         var positionA = a.RigidBody.Position;
         var positionB = b.RigidBody.Position;
         return NarrowPhase.Overlap(in a, in b, in orientationA, in orientationB, in positionA, in positionB);
+    }
+
+    /// <summary>Settles the pair when <paramref name="other"/>'s bounding sphere is wholly inside or outside the box or sphere <paramref name="zone"/>.</summary>
+    private static bool Bounds(RigidBodyShape zone, RigidBodyShape other, out bool touching)
+    {
+        var box = other.WorldBoundingBox;
+        var centre = (box.Min + box.Max) * 0.5f;
+        var radius = (box.Max - box.Min).Length() * 0.5f;
+        touching = false;
+        if (Sphere(zone, out var zoneCentre, out var zoneRadius))
+        {
+            var apart = (centre - zoneCentre).Length();
+            if (apart > zoneRadius + radius)
+                return true;
+            touching = apart + radius <= zoneRadius;
+            return touching;
+        }
+        if (!Box(zone, centre, out var local, out var half))
+            return false;
+        if (!SphereInBox(local, half, radius))
+            return true;
+        touching = MathF.Abs(local.X) + radius <= half.X && MathF.Abs(local.Y) + radius <= half.Y && MathF.Abs(local.Z) + radius <= half.Z;
+        return touching;
     }
 
     private static bool SphereInBox(JVector local, JVector half, float radius)

@@ -43,6 +43,28 @@ public sealed class ZoneOverlapTests : IDisposable
         Assert.InRange(inside, agreed / 10, agreed * 9 / 10);
     }
 
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void A_moving_piece_well_inside_or_outside_a_zone_is_answered_as_the_convex_test_does(string zone)
+    {
+        var inside = 0;
+        var outside = 0;
+        for (var i = 0; i < 1000; i++)
+        {
+            var zoneShape = Place(ZoneShape(zone), RandomTurn(), RandomPoint(0.2f));
+            RigidBodyShape piece = i % 2 == 0 ? new CapsuleShape(0.02f, 0.06f) : new BoxShape(0.04f, 0.08f, 0.02f);
+            var body = Place(piece, RandomTurn(), RandomPoint(0.6f));
+            var expected = General(zoneShape.Shapes[0], body.Shapes[0]);
+
+            Assert.Equal(expected, ZoneOverlap.Touching(zoneShape.Shapes[0], body.Shapes[0]));
+            if (expected)
+                inside++;
+            else
+                outside++;
+        }
+        Assert.True(inside > 100 && outside > 100, $"{inside} overlapping, {outside} apart");
+    }
+
     private RigidBodyShape ZoneShape(string zone) => zone switch
     {
         "box" => new BoxShape(0.8f, 0.3f, 1.2f),
