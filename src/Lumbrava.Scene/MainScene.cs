@@ -83,8 +83,14 @@ public static class MainScene
             c.perspectiveCamera = cameras.Perspective;
             c.cameraPanel = canvas.CameraPanel;
         });
-        scene.CreateObject("CoinRewardHandler").AddComponent<CoinRewardHandler>();
+        scene.CreateObject("CoinRewardHandler").AddComponent<CoinRewardHandler>(c =>
+        {
+            c.coinRewardPanel = canvas.DailyReward;
+            c.dailyRewardButton = canvas.DailyRewardButton;
+        });
         scene.CreateObject("VideoAdsHandler").AddComponent<VideoAdsHandler>();
+        scene.CreateObject("GoogleAdsHandler").AddComponent<GoogleAdsHandler>();
+        scene.CreateObject("InitializeGameServices").AddComponent<InitializeGameServices>();
         scene.CreateObject("GooglePlayGamesManager").AddComponent<GooglePlayGamesManager>();
         scene.CreateObject("NotificationHandler").AddComponent<Assets.Quendrix.Scripts.NotificationHandler>();
 

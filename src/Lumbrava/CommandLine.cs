@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumbrava.Desktop.Services;
 
 namespace Lumbrava;
 
@@ -18,6 +19,8 @@ internal sealed record CommandLine
           --benchmark              time the frames of every screen and quality level (median, p99)
           --demo interface         show a sample screen of every interface control
           --walk <script>          play a walk-through script (clicks, keys, waits, screenshots), then quit
+          --service-faults <list>  make the ad and consent services fail: any of start,load,show
+                                   (also LUMBRAVA_SERVICE_FAULTS)
           --help                   show this text
         """;
 
@@ -35,6 +38,9 @@ internal sealed record CommandLine
     public string? Demo { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Failures the desktop services put on, to show the game's failure paths.</summary>
+    public ServiceFaults ServiceFaults { get; init; }
 
     /// <summary>A walk-through script to play in the game, which then quits.</summary>
     public string? WalkScript { get; init; }
@@ -69,6 +75,16 @@ internal sealed record CommandLine
                     if (!TakeValue(args, ref i, arg, out var walk, out error))
                         return null;
                     options = options with { WalkScript = walk };
+                    break;
+                case "--service-faults":
+                    if (!TakeValue(args, ref i, arg, out var faultNames, out error))
+                        return null;
+                    if (ServiceFaultNames.Parse(faultNames) is not { } faults)
+                    {
+                        error = $"--service-faults knows start, load and show, not '{faultNames}'.";
+                        return null;
+                    }
+                    options = options with { ServiceFaults = faults };
                     break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dataDir, out error))

@@ -45,6 +45,8 @@ try
     // The services the desktop has no form of its own for keep the engine's absent stand-ins.
     PlatformServices.Use(new NoOnlineGameService());
     PlatformServices.Use(new LoggedNotifications());
+    var services = DesktopServices.Use(GamePromotions.All, Constants.GoogleAdsTestBannerId,
+        options.ServiceFaults | ServiceFaultNames.FromEnvironment());
 
     IReadOnlyList<WalkStep>? walk = null;
     if (options.WalkScript is { } walkPath)
@@ -60,6 +62,7 @@ try
     if (options.Demo is null)
         MainScene.PrepareSounds(DataFolder.Path);
     using var host = new DesktopHost();
+    services.AttachTo(host);
     using var quitSignals = new QuitSignals();
     DisplayLossWatch.Watch(() =>
     {

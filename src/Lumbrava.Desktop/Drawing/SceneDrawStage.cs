@@ -51,6 +51,16 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     /// <summary>What the last frame drew.</summary>
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>
+    /// Pixels kept free at the window's foot (for a banner), given the window's size: the scene
+    /// and the interface are fitted into the rest above it.
+    /// </summary>
+    public Func<int, int, int>? ReserveBottom { get; set; }
+
+    /// <summary>The window's height less what <see cref="ReserveBottom"/> keeps free.</summary>
+    public int GameHeight(int width, int height) =>
+        Math.Clamp(height - (ReserveBottom?.Invoke(width, height) ?? 0), 1, Math.Max(1, height));
+
     /// <summary>When set, the next frame is saved there as a PNG once it is fully drawn.</summary>
     public string? ScreenshotPath { get; set; }
 
@@ -73,7 +83,8 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         LastMeshCalls = 0;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        Screen.SetSize(width, height);
+        var gameHeight = GameHeight(width, height);
+        Screen.SetSize(width, gameHeight);
         _drawList.Collect(scene);
         var quality = Quality.Current;
         var camera = _drawList.Camera;
@@ -83,12 +94,14 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         {
             Raylib.ClearBackground(NoCameraColor.ToRaylib());
         }
-        else if (quality.SmoothEdges && _edgeFilter is not null && _drawList.Count > 0)
+        else if (_edgeFilter is not null && _drawList.Count > 0 && (quality.SmoothEdges || gameHeight < height))
         {
-            _edgeFilter.Begin(width, height);
+            // Above a banner's strip the scene goes through the offscreen target, drawn at the window's top.
+            Raylib.ClearBackground(camera.ClearColor.ToRaylib());
+            _edgeFilter.Begin(width, gameHeight);
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
             DrawWorld(camera, quality);
-            _edgeFilter.End();
+            _edgeFilter.End(quality.SmoothEdges, height);
         }
         else
         {

@@ -18,7 +18,7 @@ public sealed class InterfacePainter : IOverlayPainter, IDisposable
     private readonly InterfaceDrawList _list = new();
     private readonly GpuTextureCache _textures = new(mipmaps: true, sweepPhase: 90);
     // Zero-terminated UTF-8 copies of the texts drawn, so a frame of seen texts allocates nothing.
-    private readonly FrameCache<string, byte[]> _texts = new(keepFrames: 300, sweepInterval: 120, sweepPhase: 30, comparer: StringComparer.Ordinal);
+    private readonly FrameCache<string, byte[]> _texts = Utf8Text.NewCache(sweepPhase: 30);
     private readonly InterfaceFonts _fonts;
     private int _frame;
     private bool _clipping;
@@ -114,21 +114,12 @@ public sealed class InterfacePainter : IOverlayPainter, IDisposable
         }
     }
 
-    private unsafe void DrawText(in DrawCommand command)
+    private void DrawText(in DrawCommand command)
     {
         if (command.Text is not { Length: > 0 } text || command.FontSize < 1f)
             return;
         var font = _fonts.For(command.FontSize, command.Bold);
-        if (!_texts.TryGet(text, _frame, out var bytes))
-        {
-            bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-            Encoding.UTF8.GetBytes(text, bytes);
-            _texts.Set(text, bytes, _frame);
-        }
-        // Whole pixels keep the glyphs crisp.
-        var position = new Vector2(MathF.Round(command.Destination.X), MathF.Round(command.Destination.Y));
-        fixed (byte* utf8 = bytes)
-            Raylib.DrawTextEx(font, (sbyte*)utf8, position, command.FontSize, 0f, command.Color.ToRaylib());
+        Utf8Text.Draw(_texts, _frame, font, text, new Vector2(command.Destination.X, command.Destination.Y), command.FontSize, command.Color.ToRaylib());
     }
 
     private void Clip(PixelRect? rect)

@@ -99,7 +99,7 @@ public sealed class DesktopHost : IDisposable
             Window.ToggleFullscreen();
         Window.Track();
         WatchForeground();
-        Screen.SetSize(Window.Width, Window.Height);
+        Screen.SetSize(Window.Width, Drawing.GameHeight(Window.Width, Window.Height));
         var deltaTime = FrameCount == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
         FrameStarting?.Invoke(deltaTime);
         Loop.RunFrame(deltaTime);

@@ -5,15 +5,19 @@ namespace Lumbrava.Engine;
 
 /// <summary>
 /// Runs the engine without a window: loads a scene on a fresh engine (<see cref="EngineState.Reset"/>)
-/// and steps frames of a fixed length. Tests and tools use it; disposing it resets the engine again.
+/// and steps frames of a fixed length on a seeded random source. Tests and tools use it; disposing it resets the engine again.
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
+    /// <summary>Every headless run draws the same random numbers, so a run can be repeated exactly.</summary>
+    public const int RandomSeed = 20240611;
+
     /// <param name="prepare">Chooses what the scene starts on (screen, store, services), after the reset and before the build.</param>
     public HeadlessRunner(Action<Scene> build, float frameSeconds = 1f / 60f, string sceneName = "Test", Action? prepare = null)
     {
         FrameSeconds = frameSeconds;
         EngineState.Reset();
+        RandomSource.Seed(RandomSeed);
         prepare?.Invoke();
         Input = new Input.ScriptedInput();
         Input_.Use(Input);

@@ -13,9 +13,6 @@ namespace Lumbrava.Scene.Interface;
 /// </summary>
 internal static class ShopScreen
 {
-    /// <summary>Coins a watched free-coins video pays.</summary>
-    public const int FreeCoinsReward = 500;
-
     /// <summary>The tip at the free-coins button; its name makes the key of its seen flag.</summary>
     public const string FreeCoinsTooltipName = "FreeCoinsTooltip";
 
@@ -75,7 +72,7 @@ internal static class ShopScreen
         CoinStack(page, new Vector2(0f, 215f));
         Heading(page, "MENU", "FreeCoins", 100f);
         var info = Body(page, "MENU", "FreeCoinsInfo", 15f, style.TextMuted);
-        info.Object.GetComponent<LocalizedText>()!.Arguments = [FreeCoinsReward];
+        info.Object.GetComponent<LocalizedText>()!.Arguments = [CoinPurchaseHandler.FreeCoinsReward];
 
         button = PanelParts.Button(page, "FreeCoinsButton", "MENU", "FreeCoins", primary: true, IconSprites.Play,
             new Vector2(620f, style.ButtonHeight), new Vector2(0f, -115f));
@@ -83,11 +80,13 @@ internal static class ShopScreen
         button.Interactable = false;
         // The countdown until the next video; hidden until a cooldown runs.
         timer = PanelParts.Text(page, "FreeCoinsTimer", style.SmallSize, TextAnchor.MiddleCenter, style.TextMuted, bold: true);
-        timer.Rect().Place(PanelParts.Middle, new Vector2(620f, 50f), new Vector2(0f, -220f));
+        timer.Rect().Place(PanelParts.Middle, new Vector2(620f, 50f), new Vector2(0f, -207f));
         timer.Wrap = false;
         timer.Object.SetActive(false);
+        var countdown = timer;
+        button.Object.AddComponent<AdBuyButton>(a => a.timerText = countdown);
 
-        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 88f), new Vector2(0f, -245f),
+        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 80f), new Vector2(0f, -271f),
             tailUp: true, oneShot: true);
     }
 

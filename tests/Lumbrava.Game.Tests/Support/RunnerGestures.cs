@@ -1,7 +1,7 @@
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
 using Lumbrava.Engine.Input;
-using Lumbrava.Engine.Interface;
+using Lumbrava.Testing.Input;
 
 namespace Lumbrava.Game.Tests.Support;
 
@@ -9,15 +9,7 @@ namespace Lumbrava.Game.Tests.Support;
 internal static class RunnerGestures
 {
     /// <summary>A press and a release on the middle of <paramref name="control"/>, one frame each, as a person's tap.</summary>
-    public static void Tap(this HeadlessRunner runner, Component control)
-    {
-        var canvas = control.Object.GetComponentInParent<Canvas>()!;
-        runner.Input.MoveTo(canvas.CanvasToWindow(control.Rect().CanvasRect.Center));
-        runner.Input.Hold(0);
-        runner.Step();
-        runner.Input.Release(0);
-        runner.Step();
-    }
+    public static void Tap(this HeadlessRunner runner, Component control) => runner.Click(control);
 
     /// <summary>A key held for one frame and let go the next.</summary>
     public static void PressKey(this HeadlessRunner runner, Key key)

@@ -9,7 +9,7 @@ namespace Lumbrava.Game.Tests.Foundation;
 public sealed partial class LocalisationTablesTests : IDisposable
 {
     private static readonly string Folder = Path.Combine(AppContext.BaseDirectory, "Localization");
-    private static readonly string[] TableNames = ["GAME", "MENU", "BOARD", "MESSAGE", "NOTIFICATIONS"];
+    private static readonly string[] TableNames = ["GAME", "MENU", "BOARD", "MESSAGE", "NOTIFICATIONS", "SERVICES"];
 
     public LocalisationTablesTests()
     {
@@ -48,6 +48,13 @@ public sealed partial class LocalisationTablesTests : IDisposable
                  })
             data.Add("MENU", key, 0);
         data.Add("MENU", "FreeCoinsInfo", 1);
+        foreach (var key in new[]
+                 {
+                     "ClipTitle", "ClipLine", "ClipDone", "ClipSkip", "ClipClose", "ConsentTitle", "ConsentInfo", "ConsentAllow",
+                     "ConsentDeny", "BannerTest", "Promo_Finishes_Title", "Promo_Finishes_Line",
+                 })
+            data.Add("SERVICES", key, 0);
+        data.Add("SERVICES", "ClipCountdown", 1);
         foreach (var key in new[]
                  {
                      "FinalScore", "GameOver", "ReplayTitle", "ReplayInfo", "WatchVideo", "PayWithCoins", "NoThanks",
