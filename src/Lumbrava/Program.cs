@@ -26,6 +26,12 @@ if (options.DataDir is not null)
     DataFolder.Override(options.DataDir);
 
 Log.Attach(ConsoleLogSink.Shared);
+using var folderLock = DataFolderLock.Take();
+if (folderLock is null)
+{
+    Console.Error.WriteLine(DataFolderLock.InUseMessage(DataFolder.Path));
+    return 3;
+}
 using var logFile = LogFile.Open();
 AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
 {

@@ -5,7 +5,7 @@ using Lumbrava.Engine.Storage;
 
 namespace Lumbrava.Smoke.Tests;
 
-/// <summary>The real program run again, and run twice at once, on one data folder: its saves and its logs.</summary>
+/// <summary>The real program run again on one data folder, and a second copy started while one runs there.</summary>
 public sealed class SharedDataFolderTests : IDisposable
 {
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "lumbrava-shared-" + Guid.NewGuid().ToString("N"));
@@ -36,7 +36,7 @@ public sealed class SharedDataFolderTests : IDisposable
     }
 
     [DisplayFact]
-    public void Two_copies_playing_at_once_on_one_data_folder_both_save_without_a_failure_and_leave_a_readable_store()
+    public void A_second_copy_on_a_data_folder_in_use_exits_with_a_message_and_leaves_the_playing_copy_alone()
     {
         string[] steps =
         [
@@ -48,6 +48,7 @@ public sealed class SharedDataFolderTests : IDisposable
             "click DragHint/Shade",
             "drag 0.83 0.79 0 0.15 0.5",
             "wait 6",
+            "wait 10",
             "drag 0.83 0.79 0 0.15 0.5",
             "wait 6",
             "click MenuButton",
@@ -57,31 +58,69 @@ public sealed class SharedDataFolderTests : IDisposable
         ];
         var script = Path.Combine(_dataFolder, "play.walk");
         File.WriteAllLines(script, steps);
-        // The player answered the banner question before, so neither copy asks it.
+        // The player answered the banner question before, so the copy does not ask it.
         new ConsentFile(Path.Combine(_dataFolder, ConsentFile.FileName)).Write(ConsentAnswer.Denied);
 
-        var first = Task.Run(() => Run(["--walk", script], TimeSpan.FromSeconds(180)));
-        // xvfb-run picks a free display; starting both in the same instant can make them pick the same one.
-        Thread.Sleep(2000);
-        var second = Task.Run(() => Run(["--walk", script], TimeSpan.FromSeconds(180)));
-        var results = new[] { first.Result, second.Result };
+        using var first = LiveGame.Start(_dataFolder, "--walk", script);
+        // The pause after the first ball has settled: nothing is being saved while the second copy tries.
+        first.WaitFor("Walk-through line 9: wait 10.", seconds: 120);
+        var files = SavedFiles();
+        var log = ReadShared(LogPath);
 
-        foreach (var result in results)
-        {
-            Assert.False(result.TimedOut, "A copy did not finish:\n" + result.Output);
-            Assert.True(result.ExitCode == 0, $"A copy exited with {result.ExitCode}:\n{result.Output}");
-        }
-        // The second start keeps the first copy's log aside while it still writes there.
-        var lines = File.ReadAllLines(LogPath).Concat(File.ReadAllLines(PreviousLogPath)).ToArray();
+        AssertRefused(Run([], TimeSpan.FromSeconds(60)));
+
+        Assert.Equal(files, SavedFiles());
+        Assert.StartsWith(log, ReadShared(LogPath), StringComparison.Ordinal);
+        Assert.Equal(0, first.WaitForExit(180));
+        var lines = File.ReadAllLines(LogPath);
         var failures = lines.Where(l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("[exception]", StringComparison.Ordinal)).ToArray();
-        Assert.True(failures.Length == 0, "The copies logged failures:\n" + string.Join('\n', failures));
-        Assert.Equal(2, lines.Count(l => l.Contains("[info] Walk-through finished.", StringComparison.Ordinal)));
+        Assert.True(failures.Length == 0, "The first copy logged failures:\n" + string.Join('\n', failures));
+        Assert.Single(lines, l => l.Contains("starting; log in", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.Contains("[info] Walk-through finished.", StringComparison.Ordinal));
+        Assert.False(File.Exists(PreviousLogPath), "The refused copy set the first copy's log aside.");
 
         using var capture = Log.Capture();
         var store = new FilePreferenceStore(Path.Combine(_dataFolder, Preferences.FileName));
         Assert.Empty(capture.Entries);
         Assert.NotEmpty(store.Keys);
         Assert.DoesNotContain(Directory.GetFiles(_dataFolder), f => f.EndsWith(".tmp", StringComparison.Ordinal) || f.Contains(".damaged-", StringComparison.Ordinal));
+    }
+
+    [DisplayFact]
+    public void A_copy_started_after_the_holder_was_killed_with_SIGKILL_starts_normally()
+    {
+        using (var killed = LiveGame.Start(_dataFolder))
+        {
+            killed.WaitFor("starting; log in");
+            AssertRefused(Run(["--frames", "5"], TimeSpan.FromSeconds(60)));
+            killed.Signal("KILL");
+            killed.WaitForExit();
+        }
+
+        RunFrames();
+
+        Assert.Contains("starting; log in", File.ReadAllText(PreviousLogPath), StringComparison.Ordinal);
+        Assert.DoesNotContain("Lumbrava closed.", File.ReadAllText(PreviousLogPath), StringComparison.Ordinal);
+        Assert.Contains("Lumbrava closed.", File.ReadAllText(LogPath), StringComparison.Ordinal);
+    }
+
+    private void AssertRefused(ProcessResult result)
+    {
+        Assert.False(result.TimedOut, "The refused copy did not end:\n" + result.Output);
+        Assert.True(result.ExitCode != 0, "The refused copy exited with 0:\n" + result.Output);
+        Assert.Equal(DataFolderLock.InUseMessage(_dataFolder), result.Output.Trim());
+    }
+
+    // When and how long every file in the data folder but the log (which the running copy goes on writing) was last written.
+    private SortedDictionary<string, (DateTime, long)> SavedFiles() =>
+        new(Directory.GetFiles(_dataFolder).Where(f => f != LogPath).Select(f => new FileInfo(f))
+            .ToDictionary(f => f.Name, f => (f.LastWriteTimeUtc, f.Length)), StringComparer.Ordinal);
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private void RunFrames()
