@@ -1,6 +1,7 @@
 using Lumbrava;
 using Lumbrava.Desktop.Audio;
 using Lumbrava.Desktop.Interface;
+using Lumbrava.Desktop.Services;
 using Lumbrava.Desktop.Window;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
@@ -42,6 +43,9 @@ try
     Preferences.Use(Preferences.OpenDefault());
     Quality.Remember(Preferences.Store);
     Application.UseUrlOpener(new SystemUrlOpener());
+    // The services the desktop has no form of its own for keep the engine's absent stand-ins.
+    PlatformServices.Use(new NoOnlineGameService());
+    PlatformServices.Use(new LoggedNotifications());
 
     IReadOnlyList<WalkStep>? walk = null;
     if (options.WalkScript is { } walkPath)

@@ -1,5 +1,6 @@
 using Game.Scripts;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Platform;
 using Quendrix.Scripts;
 
 namespace Assets.Quendrix.Scripts;
@@ -9,17 +10,11 @@ public sealed class SDKVersionChecker : Behaviour
 {
     private const int LastOldApiLevel = 27;
 
-    /// <summary>What a platform without the Android build information reports: the newest level, so nothing is lowered.</summary>
-    internal const int NoAndroidApiLevel = int.MaxValue;
-
-    /// <summary>Reads the Android API level through the platform's native bridge; the desktop has none.</summary>
-    internal static Func<int> readApiLevel = static () => NoAndroidApiLevel;
-
     protected override void OnFirstFrame()
     {
         if (GetSDKLevel() <= LastOldApiLevel)
             Singleton<GUIHandler>.Instance.SetDefaultQualityLevelIfNotSet(0);
     }
 
-    public int GetSDKLevel() => readApiLevel();
+    public int GetSDKLevel() => PlatformServices.PlatformInfo.ApiLevel;
 }

@@ -2,6 +2,7 @@ using System.Text;
 using Game.Scripts;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
+using Lumbrava.Engine.Platform;
 using Quendrix.Scripts;
 using R3;
 
@@ -36,9 +37,6 @@ public sealed class GooglePlayGamesManager : Singleton<GooglePlayGamesManager>
     public static event StatsReceivedAction? OnStatsReceived;
 #pragma warning restore CS0067
 
-    /// <summary>The service the next manager created talks to; a build without one has <see cref="NoOnlineGameService"/>.</summary>
-    internal static IOnlineGameService service = new NoOnlineGameService();
-
     public Sprite[] leaderBoardSprites = [];
     public Sprite[] signinSprites = [];
     public SceneObject? leaderBoardImage;
@@ -62,7 +60,7 @@ public sealed class GooglePlayGamesManager : Singleton<GooglePlayGamesManager>
     protected override void OnCreate()
     {
         base.OnCreate();
-        _service = service;
+        _service = PlatformServices.OnlineGame;
         _service.DebugLogging = Singleton<GameHandler>.Instance.testGooglePlayServices;
         _service.Authenticate(TrySignIn);
         _authenticationObserver = isAuthenticated.Subscribe(OnAuthenticationChanged);

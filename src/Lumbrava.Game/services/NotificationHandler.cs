@@ -1,17 +1,13 @@
 using Game.Scripts;
-using Lumbrava.Engine;
+using Lumbrava.Engine.Platform;
 
 namespace Assets.Quendrix.Scripts;
 
-/// <summary>
-/// The door to local notifications. No notification service is attached yet, so nothing is
-/// cancelled or scheduled; each request is noted in the log.
-/// </summary>
+/// <summary>The door to the platform's local notifications.</summary>
 public sealed class NotificationHandler : Singleton<NotificationHandler>
 {
-    public void ClearAllNotifications() =>
-        Log.Info("No notification service: no notifications to cancel.");
+    public void ClearAllNotifications() => PlatformServices.Notifications.CancelAll();
 
     public void RegisterNotification(string message, DateTime fireTime) =>
-        Log.Info($"No notification service: reminder \"{message}\" for {fireTime:yyyy-MM-dd HH:mm} not scheduled.");
+        PlatformServices.Notifications.Schedule(message, fireTime);
 }

@@ -1,5 +1,7 @@
 using Lumbrava.Engine;
+using Lumbrava.Engine.Platform;
 using Lumbrava.Game.Tests.Support;
+using Lumbrava.Testing.Services;
 using SecPlayerPrefs;
 
 namespace Lumbrava.Game.Tests.GameFlow;
@@ -16,7 +18,8 @@ public sealed class SavingCloudTests
     public void After_sign_in_the_cloud_record_is_adopted_whole_only_with_strictly_more_play_time(float localPlayTime, bool adopted)
     {
         var service = new FakeOnlineGameService(cloudText: Cloud.ToJson());
-        using var scope = new OnlineServiceScope(service);
+        using var scope = new ServiceScope();
+        PlatformServices.Use(service);
         using var game = new GameFlowScene(seedStore: _ =>
         {
             SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10);
@@ -53,7 +56,8 @@ public sealed class SavingCloudTests
     public void A_cloud_text_that_is_no_record_is_reported_and_leaves_the_record_and_the_coins(string text)
     {
         using var capture = Log.Capture();
-        using var scope = new OnlineServiceScope(new FakeOnlineGameService(cloudText: text));
+        using var scope = new ServiceScope();
+        PlatformServices.Use(new FakeOnlineGameService(cloudText: text));
         using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10));
         var before = game.Game.GetGameData;
         _ = GooglePlayGamesManager.Instance;
@@ -69,7 +73,8 @@ public sealed class SavingCloudTests
     public void Pausing_and_resuming_each_save_locally_and_to_the_cloud_and_leave_the_game_running()
     {
         var service = new FakeOnlineGameService();
-        using var scope = new OnlineServiceScope(service);
+        using var scope = new ServiceScope();
+        PlatformServices.Use(service);
         using var game = new GameFlowScene(totalBalls: 2);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
@@ -92,7 +97,8 @@ public sealed class SavingCloudTests
     public void Every_cloud_save_carries_the_play_time_as_metadata_and_the_coins_of_the_last_local_save()
     {
         var service = new FakeOnlineGameService();
-        using var scope = new OnlineServiceScope(service);
+        using var scope = new ServiceScope();
+        PlatformServices.Use(service);
         using var game = new GameFlowScene(totalBalls: 3);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
@@ -116,7 +122,8 @@ public sealed class SavingCloudTests
     public void Game_over_and_quit_save_both_ways()
     {
         var service = new FakeOnlineGameService();
-        using var scope = new OnlineServiceScope(service);
+        using var scope = new ServiceScope();
+        PlatformServices.Use(service);
         using var game = new GameFlowScene(totalBalls: 1);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
@@ -138,7 +145,8 @@ public sealed class SavingCloudTests
     public void Without_a_sign_in_no_cloud_copy_is_read_or_written()
     {
         var service = new FakeOnlineGameService(signInSucceeds: false, cloudText: Cloud.ToJson());
-        using var scope = new OnlineServiceScope(service);
+        using var scope = new ServiceScope();
+        PlatformServices.Use(service);
         using var game = new GameFlowScene(totalBalls: 1);
         _ = GooglePlayGamesManager.Instance;
         game.Start();
@@ -157,7 +165,8 @@ public sealed class SavingCloudTests
     public void A_save_asked_for_while_the_first_load_is_under_way_waits_for_it_and_neither_mixes_up_the_other()
     {
         var service = new FakeOnlineGameService(cloudText: Cloud.ToJson());
-        using var scope = new OnlineServiceScope(service);
+        using var scope = new ServiceScope();
+        PlatformServices.Use(service);
         using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, 100f));
         _ = GooglePlayGamesManager.Instance;
         game.Runner.Step();
@@ -178,7 +187,8 @@ public sealed class SavingCloudTests
     public void A_slot_answer_that_is_no_success_raises_nothing_and_the_next_request_still_runs()
     {
         var service = new FakeOnlineGameService(cloudText: Cloud.ToJson()) { SlotStatus = SlotRequestStatus.TimeoutError };
-        using var scope = new OnlineServiceScope(service);
+        using var scope = new ServiceScope();
+        PlatformServices.Use(service);
         using var game = new GameFlowScene();
         _ = GooglePlayGamesManager.Instance;
         game.Runner.Step(4);

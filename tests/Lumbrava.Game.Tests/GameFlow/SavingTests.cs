@@ -1,6 +1,8 @@
 using System.Globalization;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Platform;
 using Lumbrava.Game.Tests.Support;
+using Lumbrava.Testing.Services;
 using SecPlayerPrefs;
 
 namespace Lumbrava.Game.Tests.GameFlow;
@@ -110,8 +112,10 @@ public sealed class SavingTests
     public void Quitting_saves_and_schedules_the_four_reminders_by_calendar_steps_from_now(
         string now, string week, string month, string halfYear, string year)
     {
-        using var capture = Log.Capture();
-        var start = DateTime.ParseExact(now, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
+        using var scope = new ServiceScope();
+        var notifications = new FakeNotificationService();
+        PlatformServices.Use(notifications);
+        var start = Time(now);
         using var game = new GameFlowScene(configure: g => g.localNow = () => start);
         game.Runner.Step();
         var flushes = game.Store.FlushCount;
@@ -119,15 +123,17 @@ public sealed class SavingTests
         game.Runner.Loop.Quit();
 
         Assert.Equal(flushes + 1, game.Store.FlushCount);
-        Assert.True(capture.Contains(LogLevel.Info, "No notification service: no notifications to cancel."));
+        Assert.Equal("cancel", notifications.Requests[0]);
         Assert.Equal([Reminder("Notify_1w", week), Reminder("Notify_1m", month), Reminder("Notify_6m", halfYear), Reminder("Notify_1y", year)],
-            Scheduled(capture));
+            notifications.Scheduled);
     }
 
     [Fact]
     public void Each_reminder_reads_the_clock_anew_and_the_old_ones_are_cancelled_first()
     {
-        using var capture = Log.Capture();
+        using var scope = new ServiceScope();
+        var notifications = new FakeNotificationService();
+        PlatformServices.Use(notifications);
         var reads = 0;
         var start = new DateTime(2025, 3, 10, 12, 0, 0, DateTimeKind.Local);
         using var game = new GameFlowScene(configure: g => g.localNow = () => start.AddMinutes(reads++));
@@ -139,19 +145,16 @@ public sealed class SavingTests
         [
             Reminder("Notify_1w", "2025-03-17 12:00"), Reminder("Notify_1m", "2025-04-10 12:01"),
             Reminder("Notify_6m", "2025-09-10 12:02"), Reminder("Notify_1y", "2026-03-10 12:03"),
-        ], Scheduled(capture));
-        var messages = capture.Entries.Select(e => e.Message).ToList();
-        Assert.True(messages.IndexOf("No notification service: no notifications to cancel.") <
-            messages.FindIndex(m => m.StartsWith("No notification service: reminder", StringComparison.Ordinal)));
+        ], notifications.Scheduled);
+        Assert.Equal("cancel", notifications.Requests[0]);
     }
-
-    private static string[] Scheduled(LogCapture capture) =>
-        [.. capture.Entries.Where(e => e.Message.StartsWith("No notification service: reminder", StringComparison.Ordinal)).Select(e => e.Message)];
 
     [Fact]
     public void Quitting_with_notifications_switched_off_saves_and_schedules_nothing()
     {
-        using var capture = Log.Capture();
+        using var scope = new ServiceScope();
+        var notifications = new FakeNotificationService();
+        PlatformServices.Use(notifications);
         using var game = new GameFlowScene(seedStore: _ => SecurePlayerPrefs.SetBool(Constants.StorageKey_ShowNotifications, false));
         game.Runner.Step();
         var flushes = game.Store.FlushCount;
@@ -159,9 +162,12 @@ public sealed class SavingTests
         game.Runner.Loop.Quit();
 
         Assert.True(game.Store.FlushCount > flushes);
-        Assert.DoesNotContain(capture.Entries, e => e.Message.StartsWith("No notification service", StringComparison.Ordinal));
+        Assert.Empty(notifications.Requests);
     }
 
-    private static string Reminder(string key, string time) =>
-        $"No notification service: reminder \"{Quendrix.Scripts.Utils.Helpers.GetLocalizedString("NOTIFICATIONS", key)}\" for {time} not scheduled.";
+    private static DateTime Time(string text) =>
+        DateTime.ParseExact(text, "yyyy-MM-dd HH:mm", CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal);
+
+    private static (string, DateTime) Reminder(string key, string time) =>
+        (Quendrix.Scripts.Utils.Helpers.GetLocalizedString("NOTIFICATIONS", key), Time(time));
 }

@@ -10,6 +10,7 @@ using Lumbrava.Engine.Storage;
 using Lumbrava.Game.Tests.Foundation;
 using Lumbrava.Game.Tests.Support;
 using Lumbrava.Scene.Interface;
+using Lumbrava.Testing.Services;
 using Quendrix.Scripts;
 using SecPlayerPrefs;
 
@@ -36,7 +37,7 @@ internal sealed class SettingsRig : IDisposable
         _prefs = keepStore ?? new MemoryPrefsScope();
         seedStore?.Invoke();
         if (apiLevel is { } level)
-            SDKVersionChecker.readApiLevel = () => level;
+            PlatformServices.Use(new FakePlatformInfo(level));
         Runner = new HeadlessRunner(Build);
     }
 
@@ -82,7 +83,7 @@ internal sealed class SettingsRig : IDisposable
 
     private static void Reset()
     {
-        SDKVersionChecker.readApiLevel = static () => SDKVersionChecker.NoAndroidApiLevel;
+        PlatformServices.Reset();
         Quality.Reset();
         Localizer.Reset();
         Screen.Reset();

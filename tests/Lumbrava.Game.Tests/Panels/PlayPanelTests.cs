@@ -1,5 +1,7 @@
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
+using Lumbrava.Engine.Platform;
+using Lumbrava.Testing.Services;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 
@@ -285,21 +287,43 @@ public sealed class PlayPanelTests
         Assert.True(IsOn(rig.Canvas.MainMenu));
     }
 
-    [Theory]
-    [InlineData(null, "Not authenticated, trying to sign in...")]
-    [InlineData("", "No online game service: leaderboard  cannot be shown.")]
-    [InlineData("board_1", "No online game service: leaderboard board_1 cannot be shown.")]
-    public void The_leaderboard_button_shows_the_boards_leaderboard_or_every_one_without_an_identifier(string? id, string expected)
+    [Fact]
+    public void The_leaderboard_button_without_an_identifier_asks_for_a_sign_in_while_signed_out()
     {
+        using var scope = new ServiceScope();
+        var service = new FakeOnlineGameService(signInSucceeds: false);
+        PlatformServices.Use(service);
+        using var rig = Playing();
+        rig.Game.currentLeaderBoardId = null;
+        rig.Game.ShowGameOverPopup();
+        rig.RunFor(0.4f);
+        using var capture = Log.Capture();
+        var signIns = service.SignIns;
+
+        rig.Click(rig.Canvas.GameOver.showLeaderboardButton!);
+
+        Assert.Contains("Not authenticated, trying to sign in...", capture.Messages(LogLevel.Info));
+        Assert.Equal(signIns + 1, service.SignIns);
+        Assert.Equal((0, 0), (service.AllLeaderboardsShown, service.LeaderboardsShown.Count));
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("board_1")]
+    public void The_leaderboard_button_shows_the_boards_leaderboard(string id)
+    {
+        using var scope = new ServiceScope();
+        var service = new FakeOnlineGameService(signInSucceeds: false);
+        PlatformServices.Use(service);
         using var rig = Playing();
         rig.Game.currentLeaderBoardId = id;
         rig.Game.ShowGameOverPopup();
         rig.RunFor(0.4f);
-        using var capture = Log.Capture();
 
         rig.Click(rig.Canvas.GameOver.showLeaderboardButton!);
 
-        Assert.Contains(expected, capture.Messages(LogLevel.Info));
+        Assert.Equal([id], service.LeaderboardsShown);
+        Assert.Equal(0, service.AllLeaderboardsShown);
     }
 
     [Fact]

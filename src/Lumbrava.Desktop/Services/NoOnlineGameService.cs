@@ -1,11 +1,18 @@
+using System.Globalization;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Platform;
+
+namespace Lumbrava.Desktop.Services;
 
 /// <summary>
-/// The service of a build that has none: every sign-in fails at once, so the cloud slot is never
-/// reached; scores and screens have nowhere to go and say so in the log.
+/// The desktop has no online game service: every sign-in fails, so the cloud slot is never
+/// reached; scores and screens have nowhere to go and say so in the log. It answers as the
+/// engine's absent service does, in the next frame.
 /// </summary>
 public sealed class NoOnlineGameService : IOnlineGameService
 {
+    private readonly AbsentOnlineGameService _absent = new();
+
     public bool DebugLogging { get; set; }
 
     public bool IsAuthenticated => false;
@@ -13,13 +20,13 @@ public sealed class NoOnlineGameService : IOnlineGameService
     public void Authenticate(Action<SignInStatus> done)
     {
         Log.Info("No online game service to sign in to.");
-        done(SignInStatus.InternalError);
+        _absent.Authenticate(done);
     }
 
     public void ReportScore(long score, string leaderboardId, Action<bool> done)
     {
-        Log.Info($"No online game service: score {score} not reported to leaderboard {leaderboardId}.");
-        done(false);
+        Log.Info(string.Create(CultureInfo.InvariantCulture, $"No online game service: score {score} not reported to leaderboard {leaderboardId}."));
+        _absent.ReportScore(score, leaderboardId, done);
     }
 
     public void ShowLeaderboards() =>
@@ -29,11 +36,10 @@ public sealed class NoOnlineGameService : IOnlineGameService
         Log.Info($"No online game service: leaderboard {leaderboardId} cannot be shown.");
 
     public void OpenSlot(string name, SlotSource source, SlotConflictPolicy policy, Action<SlotRequestStatus, ISavedGameSlot?> done) =>
-        done(SlotRequestStatus.AuthenticationError, null);
+        _absent.OpenSlot(name, source, policy, done);
 
-    public void ReadSlot(ISavedGameSlot slot, Action<SlotRequestStatus, byte[]> done) =>
-        done(SlotRequestStatus.AuthenticationError, []);
+    public void ReadSlot(ISavedGameSlot slot, Action<SlotRequestStatus, byte[]> done) => _absent.ReadSlot(slot, done);
 
     public void CommitSlot(ISavedGameSlot slot, SlotUpdate update, byte[] data, Action<SlotRequestStatus, ISavedGameSlot?> done) =>
-        done(SlotRequestStatus.AuthenticationError, null);
+        _absent.CommitSlot(slot, update, data, done);
 }

@@ -1,14 +1,15 @@
 using System.Text;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Platform;
 
-namespace Lumbrava.Game.Tests.Support;
+namespace Lumbrava.Testing.Services;
 
 /// <summary>
 /// An online game service in memory: one cloud slot, a sign-in that succeeds or fails as told, and
 /// every answer delivered in the next frame, as the real service delivers them. It notes each
 /// request so tests can count loads and saves and read what was committed.
 /// </summary>
-internal sealed class FakeOnlineGameService : IOnlineGameService
+public sealed class FakeOnlineGameService : IOnlineGameService
 {
     private readonly Slot _slot = new();
 
@@ -57,13 +58,14 @@ internal sealed class FakeOnlineGameService : IOnlineGameService
         MainThread.Post(() => done(true));
     }
 
-    public void ShowLeaderboards()
-    {
-    }
+    public int AllLeaderboardsShown { get; private set; }
 
-    public void ShowLeaderboard(string leaderboardId)
-    {
-    }
+    /// <summary>The leaderboards shown one by one, oldest first.</summary>
+    public List<string> LeaderboardsShown { get; } = [];
+
+    public void ShowLeaderboards() => AllLeaderboardsShown++;
+
+    public void ShowLeaderboard(string leaderboardId) => LeaderboardsShown.Add(leaderboardId);
 
     public void OpenSlot(string name, SlotSource source, SlotConflictPolicy policy, Action<SlotRequestStatus, ISavedGameSlot?> done)
     {
@@ -98,14 +100,4 @@ internal sealed class FakeOnlineGameService : IOnlineGameService
 
         public byte[] Data { get; set; } = [];
     }
-}
-
-/// <summary>Puts a service in place for the managers created while it lives, and the build's own back after.</summary>
-internal sealed class OnlineServiceScope : IDisposable
-{
-    private readonly IOnlineGameService _before = GooglePlayGamesManager.service;
-
-    public OnlineServiceScope(IOnlineGameService service) => GooglePlayGamesManager.service = service;
-
-    public void Dispose() => GooglePlayGamesManager.service = _before;
 }
