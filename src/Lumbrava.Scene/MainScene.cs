@@ -70,7 +70,7 @@ public static class MainScene
         });
         scene.CreateObject("CoinRewardHandler").AddComponent<CoinRewardHandler>();
         scene.CreateObject("VideoAdsHandler").AddComponent<VideoAdsHandler>();
-        scene.CreateObject("GooglePlayGamesManager").AddComponent<GooglePlayGamesManager>();
+        scene.CreateObject("GooglePlayGamesManager").AddComponent<GooglePlayGamesManager>(m => ServiceMarks.Place(m, canvas));
         scene.CreateObject("NotificationHandler").AddComponent<Assets.Quendrix.Scripts.NotificationHandler>();
 
         manager.AddComponent<GameHandler>(g =>
