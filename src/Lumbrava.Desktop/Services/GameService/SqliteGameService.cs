@@ -23,6 +23,8 @@ public sealed class SqliteGameService : IOnlineGameService, IDisposable
     private readonly ILeaderboardScreens _screens;
     private readonly BackgroundWorker _worker = new("Game service");
 
+    private bool _disposed;
+
     // Requests whose answer has not reached the main thread yet.
     private int _pending;
 
@@ -142,6 +144,9 @@ public sealed class SqliteGameService : IOnlineGameService, IDisposable
     /// </summary>
     public void Dispose()
     {
+        if (_disposed)
+            return;
+        _disposed = true;
         var patience = System.Diagnostics.Stopwatch.StartNew();
         while (Volatile.Read(ref _pending) > 0 && patience.Elapsed < ShutdownPatience)
         {
