@@ -1,5 +1,3 @@
-using System.Globalization;
-
 namespace Lumbrava.Smoke.Tests;
 
 /// <summary>
@@ -10,20 +8,9 @@ namespace Lumbrava.Smoke.Tests;
 /// </summary>
 public sealed class MenuTourTests : IDisposable
 {
-    private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "lumbrava-tour-" + Guid.NewGuid().ToString("N"));
-    private readonly string _shots = Path.Combine(AppContext.BaseDirectory, "tour");
+    private readonly Tour _tour = new("tour");
 
-    public MenuTourTests()
-    {
-        Directory.CreateDirectory(_dataFolder);
-        Directory.CreateDirectory(_shots);
-    }
-
-    public void Dispose()
-    {
-        if (Directory.Exists(_dataFolder))
-            Directory.Delete(_dataFolder, recursive: true);
-    }
+    public void Dispose() => _tour.Dispose();
 
     [DisplayFact]
     public void A_player_plays_goes_to_the_options_switches_to_Finnish_and_finds_it_kept_at_the_next_start()
@@ -71,33 +58,14 @@ public sealed class MenuTourTests : IDisposable
             "shot {0}/10-board-selection-finnish.png");
         Assert.Contains(second, l => l.Contains("[info] Play was clicked!", StringComparison.Ordinal));
 
-        foreach (var shot in Directory.GetFiles(_shots, "*.png"))
+        foreach (var shot in Directory.GetFiles(_tour.Shots, "*.png"))
         {
             var image = PngImage.Read(shot);
             Assert.Equal((720, 1280), (image.Width, image.Height));
             Screenshots.AssertNotBlank(image, Path.GetFileName(shot));
         }
-        Assert.Equal(10, Directory.GetFiles(_shots, "*.png").Length);
+        Assert.Equal(10, Directory.GetFiles(_tour.Shots, "*.png").Length);
     }
 
-    /// <summary>Runs one walk-through on the shared saves; returns the run's log lines.</summary>
-    private string[] Walk(string name, params string[] steps)
-    {
-        var script = Path.Combine(_dataFolder, name + ".walk");
-        File.WriteAllLines(script, steps.Select(s => string.Format(CultureInfo.InvariantCulture, s, _shots)));
-        var log = Path.Combine(_dataFolder, "lumbrava.log");
-        if (File.Exists(log))
-            File.Delete(log);
-
-        var result = VirtualDisplay.Run(BuiltProgram.Dotnet, [BuiltProgram.Assembly, "--data-dir", _dataFolder, "--walk", script],
-            TimeSpan.FromSeconds(180));
-
-        Assert.False(result.TimedOut, $"The {name} walk did not finish:\n{result.Output}");
-        var lines = File.Exists(log) ? File.ReadAllLines(log) : [];
-        var failures = lines.Where(l => l.Contains("[error]", StringComparison.Ordinal) || l.Contains("[exception]", StringComparison.Ordinal)).ToArray();
-        Assert.True(failures.Length == 0, $"The {name} walk logged failures:\n" + string.Join('\n', failures));
-        Assert.True(result.ExitCode == 0, $"The {name} walk exited with {result.ExitCode}:\n{result.Output}");
-        Assert.Contains(lines, l => l.Contains("[info] Walk-through finished.", StringComparison.Ordinal));
-        return lines;
-    }
+    private string[] Walk(string name, params string[] steps) => _tour.Walk(name, steps, TimeSpan.FromSeconds(180));
 }

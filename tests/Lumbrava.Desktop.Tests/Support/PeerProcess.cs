@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
+using Lumbrava.Testing;
 
 namespace Lumbrava.Desktop.Tests.Support;
 
@@ -58,19 +59,7 @@ internal sealed class PeerProcess : IDisposable
         _process.Dispose();
     }
 
-    private static string Dotnet =>
-        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+    private static string Dotnet => BuiltAssemblies.Dotnet;
 
-    // .../tests/Lumbrava.Desktop.Tests/bin/<configuration>/<framework> beside .../tests/Lumbrava.Desktop.TestPeer/bin/<configuration>/<framework>
-    private static string PeerAssembly
-    {
-        get
-        {
-            var testFolder = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
-            var framework = testFolder.Name;
-            var configuration = testFolder.Parent!.Name;
-            var tests = testFolder.Parent.Parent!.Parent!.Parent!.FullName;
-            return Path.Combine(tests, "Lumbrava.Desktop.TestPeer", "bin", configuration, framework, "Lumbrava.Desktop.TestPeer.dll");
-        }
-    }
+    private static string PeerAssembly => BuiltAssemblies.Of("tests", "Lumbrava.Desktop.TestPeer");
 }

@@ -101,8 +101,12 @@ public sealed class SqliteGameService : IOnlineGameService, IDisposable
             Log.Warning($"Game service: no leaderboard \"{leaderboardId}\" to show.");
             return;
         }
-        Run("leaderboard", database => database.Page(leaderboardId, Player(), TopCount),
-            page => _screens.ShowOne(leaderboard, page), static _ => { });
+        Run("leaderboard", database => database.Page(leaderboardId, Player(), TopCount), page =>
+        {
+            Debug(string.Create(CultureInfo.InvariantCulture,
+                $"Showing {leaderboardId}: {page.Top.Count} of the best, the player's best {(page.PlayerRow is { } own ? own.Score : "none")}."));
+            _screens.ShowOne(leaderboard, page);
+        }, static _ => { });
     }
 
     public void OpenSlot(string name, SlotSource source, SlotConflictPolicy policy, Action<SlotRequestStatus, ISavedGameSlot?> done) =>

@@ -63,9 +63,6 @@ internal sealed class FreedesktopNotifications : INotificationDisplay, IDisposab
                 writer.WriteDictionaryEntryStart();
                 writer.WriteString("urgency");
                 writer.WriteVariantByte(urgency);
-                writer.WriteDictionaryEntryStart();
-                writer.WriteString("desktop-entry");
-                writer.WriteVariantString("lumbrava");
                 writer.WriteDictionaryEnd(hints);
                 writer.WriteInt32(-1);
             }, static (message, _) => message.GetBodyReader().ReadUInt32());

@@ -39,7 +39,8 @@ public sealed class FreedesktopNotificationsTests : IDisposable
         var received = Assert.Single(server.Notifications);
         Assert.Equal(("Lumbrava", "/opt/lumbrava/Icons/icon_0.png", "Lumbrava", "Pallot odottavat – äö"), (received.AppName, received.Icon, received.Summary, received.Body));
         Assert.Equal(["default", "Lumbrava"], received.Actions);
-        Assert.Equal(((byte)1, "lumbrava", -1), (received.Urgency, received.DesktopEntry, received.Timeout));
+        Assert.Equal(((byte)1, -1), (received.Urgency, received.Timeout));
+        Assert.Equal(["urgency"], received.Hints);
 
         service.Cancel(id);
 

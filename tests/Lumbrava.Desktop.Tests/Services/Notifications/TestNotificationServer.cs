@@ -64,7 +64,7 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                 lock (_gate)
                 {
                     id = ++_lastId;
-                    Notifications.Add(new Received(id, appName, icon, summary, body, actions, hints["urgency"].GetByte(), hints["desktop-entry"].GetString(), timeout));
+                    Notifications.Add(new Received(id, appName, icon, summary, body, actions, hints["urgency"].GetByte(), [.. hints.Keys], timeout));
                 }
                 using var writer = context.CreateReplyWriter("u");
                 writer.WriteUInt32(id);
@@ -108,5 +108,5 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
         _connection.TrySendMessage(writer.CreateMessage());
     }
 
-    internal sealed record Received(uint Id, string AppName, string Icon, string Summary, string Body, string[] Actions, byte Urgency, string DesktopEntry, int Timeout);
+    internal sealed record Received(uint Id, string AppName, string Icon, string Summary, string Body, string[] Actions, byte Urgency, string[] Hints, int Timeout);
 }

@@ -1,0 +1,79 @@
+using System.Globalization;
+using System.Text;
+using System.Text.Json;
+using System.Text.RegularExpressions;
+using Lumbrava.Desktop.Services.GameService;
+using Lumbrava.Desktop.Services.Notifications;
+
+namespace Lumbrava.Smoke.Tests;
+
+/// <summary>
+/// Plays a whole game in the real window, opens the board's leaderboard from the game-over panel
+/// and finds the game's score there, closes it with Escape, and quits with reminders on: the
+/// four reminders are then in the schedule, and the save record is in the game service's slot.
+/// The screenshots are kept beside the test assembly (service-tour/) for a person to look at.
+/// </summary>
+public sealed partial class GameServiceTourTests : IDisposable
+{
+    private const int Drags = 32;
+
+    private readonly Tour _tour = new("service-tour");
+
+    public void Dispose() => _tour.Dispose();
+
+    [DisplayFact]
+    public void A_played_game_shows_on_its_leaderboard_and_quitting_leaves_four_reminders_and_the_record_in_the_slot()
+    {
+        List<string> steps = ["wait 1", "click Play", "wait 0.5", "click Start", "wait 1.5", "click DragHint/Shade"];
+        // Pulls go on until every ball is played: one too many finds no ball on the spot and does nothing.
+        for (var i = 0; i < Drags; i++)
+            steps.AddRange(["drag 0.83 0.79 0 0.15 0.5", "wait 3.5"]);
+        steps.AddRange(
+        [
+            // A game with balls lost ends with the replay offer first.
+            "clickif NoThanks",
+            "click Leaderboard",
+            "wait 1",
+            "shot {0}/1-leaderboard.png",
+            "key Back",
+            "wait 0.6",
+            "shot {0}/2-game-over-again.png",
+        ]);
+        var lines = _tour.Walk("service", steps, TimeSpan.FromSeconds(400));
+        var quitAt = DateTime.Now;
+
+        var reported = lines.Select(l => ScoreKept().Match(l)).Single(m => m.Success);
+        var board = reported.Groups["board"].Value;
+        var score = long.Parse(reported.Groups["score"].Value, CultureInfo.InvariantCulture);
+        Assert.Contains(lines, l => l.EndsWith($"[info] Game service: Showing {board}: 1 of the best, the player's best {score}.", StringComparison.Ordinal));
+        using (var database = GameServiceDatabase.Open(Path.Combine(_tour.DataFolder, GameServiceDatabase.FileName)))
+        {
+            var player = database.SignIn(Environment.UserName, Environment.UserName);
+            Assert.Equal(score, database.PlayerBest(board, player)!.Score);
+            var slot = database.OpenSlot(player, "game_save_data");
+            using var record = JsonDocument.Parse(Encoding.UTF8.GetString(slot.Data));
+            Assert.Equal(1, record.RootElement.GetProperty("totalGames").GetInt32());
+            Assert.StartsWith("Saved game at ", slot.Description, StringComparison.Ordinal);
+        }
+
+        using var schedule = JsonDocument.Parse(File.ReadAllText(Path.Combine(_tour.DataFolder, ScheduleFile.FileName)));
+        var reminders = schedule.RootElement.GetProperty("reminders").EnumerateArray()
+            .Select(r => (Text: r.GetProperty("text").GetString(), At: r.GetProperty("fireTime").GetDateTimeOffset().LocalDateTime.Date))
+            .ToList();
+        Assert.Equal(
+        [
+            ("Your daily coin reward is waiting!", quitAt.AddDays(7).Date),
+            ("It's been a month! Can you beat your best score?", quitAt.AddMonths(1).Date),
+            ("Half a year already? The balls are ready to roll.", quitAt.AddMonths(6).Date),
+            ("A whole year! Come back and try the boards again.", quitAt.AddYears(1).Date),
+        ], reminders);
+        Assert.Equal("lumbravaHigh", schedule.RootElement.GetProperty("channels")[0].GetProperty("id").GetString());
+
+        foreach (var shot in Directory.GetFiles(_tour.Shots, "*.png"))
+            Screenshots.AssertNotBlank(PngImage.Read(shot), Path.GetFileName(shot));
+        Assert.Equal(2, Directory.GetFiles(_tour.Shots, "*.png").Length);
+    }
+
+    [GeneratedRegex(@"\[info\] Game service: Score (?<score>\d+) kept on (?<board>\S+)\.$")]
+    private static partial Regex ScoreKept();
+}
