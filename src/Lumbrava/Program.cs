@@ -64,6 +64,12 @@ try
     }
 
     using var host = new DesktopHost();
+    using var quitSignals = new QuitSignals();
+    DisplayLossWatch.Watch(() =>
+    {
+        host.Quit();
+        Finish();
+    });
     using var audio = RaylibAudioBackend.Open();
     AudioOutput.Use(audio);
     var walkInput = walk is null ? null : new WalkInput(host.Input);
@@ -90,12 +96,18 @@ try
         Seconds = options.QuitAfterSeconds,
         ScreenshotPath = options.ScreenshotPath,
     });
-    Preferences.Store.Flush();
-    Log.Info("Lumbrava closed.");
+    Finish();
     return walkDriver is { Failed: true } ? 1 : 0;
 }
 catch (Exception exception)
 {
     Log.Exception(exception);
     return 1;
+}
+
+// The last of the quit step, however the run ends.
+static void Finish()
+{
+    Preferences.Store.Flush();
+    Log.Info("Lumbrava closed.");
 }

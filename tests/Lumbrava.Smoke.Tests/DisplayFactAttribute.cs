@@ -10,7 +10,6 @@ public sealed class DisplayFactAttribute : FactAttribute
 {
     public DisplayFactAttribute()
     {
-        if (VirtualDisplay.XvfbRun is null && !VirtualDisplay.InContinuousIntegration)
-            Skip = "xvfb-run is not installed (scripts/install-deps installs it); the window smoke test needs it.";
+        Skip = VirtualDisplay.SkipReason;
     }
 }

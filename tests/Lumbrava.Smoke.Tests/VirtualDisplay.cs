@@ -14,7 +14,19 @@ internal static class VirtualDisplay
 
     public static string? XvfbRun { get; } = FindOnPath("xvfb-run");
 
-    public static ProcessResult Run(string program, IEnumerable<string> arguments, TimeSpan timeout)
+    /// <summary>Why a test that needs an X server is skipped; null when it runs (in CI it always runs, and fails if one is missing).</summary>
+    public static string? SkipReason =>
+        (XvfbRun is null || Xvfb is null) && !InContinuousIntegration
+            ? "Xvfb is not installed (scripts/install-deps installs it); the window smoke tests need it."
+            : null;
+
+    /// <summary>The X server itself, for tests that drive the window while the game runs.</summary>
+    public static string? Xvfb { get; } = FindOnPath("Xvfb");
+
+    /// <summary>The language the program runs in unless a test asks for another: the one the tests' texts are in.</summary>
+    public const string DefaultLocale = "en_US.UTF-8";
+
+    public static ProcessResult Run(string program, IEnumerable<string> arguments, TimeSpan timeout, string locale = DefaultLocale)
     {
         var xvfbRun = XvfbRun ?? throw new InvalidOperationException(
             "xvfb-run is not installed, so no X server can be started for the window smoke test; run scripts/install-deps as root (it installs xvfb and the GL libraries).");
@@ -33,6 +45,8 @@ internal static class VirtualDisplay
             startInfo.ArgumentList.Add(argument);
         // Mesa's software renderer: the same pixels on every machine, no graphics card needed.
         startInfo.Environment["LIBGL_ALWAYS_SOFTWARE"] = "1";
+        startInfo.Environment["LANG"] = locale;
+        startInfo.Environment["LC_ALL"] = locale;
 
         using var process = new Process { StartInfo = startInfo };
         var output = new StringBuilder();

@@ -1,63 +1,99 @@
 using System.Numerics;
+using Lumbrava.Engine;
 using Lumbrava.Engine.Input;
 using Raylib_cs;
 
 namespace Lumbrava.Desktop.Input;
 
 /// <summary>
-/// The mouse and keyboard through raylib. Raylib gathers events when a frame is shown; the poll
-/// at the start of the next frame takes a snapshot, so every query answers for the whole frame.
-/// The desktop has no touch screen: the touch list stays empty.
+/// The mouse and keyboard of the window. Presses and releases arrive as the window's events, in
+/// order, and the poll at the start of each frame turns them into that frame's edges, so a click
+/// shorter than a frame still reaches the game. F11 and Alt+Enter belong to the window (fullscreen)
+/// and never reach the game. The desktop has no touch screen: the touch list stays empty.
 /// </summary>
-public sealed class RaylibInput : IInputBackend
+public sealed class RaylibInput : QueuedInput, IWindowEventSink
 {
-    private static readonly MouseButton[] Buttons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
+    private const int ModAlt = 0x0004;
 
+    private static readonly MouseButton[] PolledButtons = [MouseButton.Left, MouseButton.Right, MouseButton.Middle];
     private static readonly Key[] Keys = Enum.GetValues<Key>();
+    private static readonly Dictionary<int, Key> KeysByCode = Keys.ToDictionary(k => (int)KeyMap.ToRaylib(k));
+    private static readonly KeyboardKey[] PolledKeys = [.. Keys.Select(KeyMap.ToRaylib), KeyboardKey.F11];
 
-    private readonly bool[] _buttonHeld = new bool[Buttons.Length];
-    private readonly bool[] _buttonPressed = new bool[Buttons.Length];
-    private readonly bool[] _buttonReleased = new bool[Buttons.Length];
-    private readonly bool[] _keyHeld = new bool[Keys.Length];
-    private readonly bool[] _keyPressed = new bool[Keys.Length];
-    private readonly bool[] _keyReleased = new bool[Keys.Length];
+    private readonly bool _eventsAttached;
+    private float _pendingWheel;
+    private float _wheel;
+    private Vector2 _pointer;
+    private int _fullscreenToggles;
 
-    public Vector2 PointerPosition { get; private set; }
-
-    public float WheelDelta { get; private set; }
-
-    public IReadOnlyList<Touch> Touches { get; } = [];
-
-    public void Poll()
+    /// <summary>Reads the open window's events; without them (a raylib built without symbols) it polls raylib's state, which misses clicks shorter than a frame.</summary>
+    public RaylibInput()
     {
-        PointerPosition = Raylib.GetMousePosition();
-        WheelDelta = Raylib.GetMouseWheelMove();
-        for (var i = 0; i < Buttons.Length; i++)
-        {
-            _buttonHeld[i] = Raylib.IsMouseButtonDown(Buttons[i]);
-            _buttonPressed[i] = Raylib.IsMouseButtonPressed(Buttons[i]);
-            _buttonReleased[i] = Raylib.IsMouseButtonReleased(Buttons[i]);
-        }
-        for (var i = 0; i < Keys.Length; i++)
-        {
-            var key = KeyMap.ToRaylib(Keys[i]);
-            _keyHeld[i] = Raylib.IsKeyDown(key);
-            _keyPressed[i] = Raylib.IsKeyPressed(key);
-            _keyReleased[i] = Raylib.IsKeyReleased(key);
-        }
+        _eventsAttached = WindowEvents.TryAttach(this, out var reason);
+        if (!_eventsAttached)
+            Log.Warning($"Window input is read once a frame ({reason}); presses shorter than a frame can be missed.");
     }
 
-    public bool IsButtonHeld(int button) => (uint)button < (uint)Buttons.Length && _buttonHeld[button];
+    public override Vector2 PointerPosition => _pointer;
 
-    public bool WasButtonPressed(int button) => (uint)button < (uint)Buttons.Length && _buttonPressed[button];
+    public override float WheelDelta => _wheel;
 
-    public bool WasButtonReleased(int button) => (uint)button < (uint)Buttons.Length && _buttonReleased[button];
+    public override IReadOnlyList<Touch> Touches { get; } = [];
 
-    public bool IsKeyHeld(Key key) => Slot(key) is var i && i >= 0 && _keyHeld[i];
+    /// <summary>Times F11 or Alt+Enter was pressed since the last call.</summary>
+    public int TakeFullscreenToggles()
+    {
+        var toggles = _fullscreenToggles;
+        _fullscreenToggles = 0;
+        return toggles;
+    }
 
-    public bool WasKeyPressed(Key key) => Slot(key) is var i && i >= 0 && _keyPressed[i];
+    public override void Poll()
+    {
+        if (!_eventsAttached)
+            PollRaylibState();
+        Events.Apply();
+        _pointer = Events.PointerAtEvent ?? Raylib.GetMousePosition();
+        _wheel = _pendingWheel;
+        _pendingWheel = 0f;
+    }
 
-    public bool WasKeyReleased(Key key) => Slot(key) is var i && i >= 0 && _keyReleased[i];
+    public void OnButton(int button, bool down, Vector2 position) => Events.Button(button, down, position);
 
-    private static int Slot(Key key) => Array.IndexOf(Keys, key);
+    public void OnKey(int key, bool down, int mods)
+    {
+        var toggle = key == (int)KeyboardKey.F11
+            || ((mods & ModAlt) != 0 && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
+        if (toggle)
+        {
+            if (down)
+                _fullscreenToggles++;
+            return;
+        }
+        if (KeysByCode.TryGetValue(key, out var gameKey))
+            Events.KeyChange(gameKey, down);
+    }
+
+    public void OnScroll(float delta) => _pendingWheel += delta;
+
+    private void PollRaylibState()
+    {
+        var position = Raylib.GetMousePosition();
+        for (var i = 0; i < PolledButtons.Length; i++)
+        {
+            if (Raylib.IsMouseButtonPressed(PolledButtons[i]))
+                OnButton(i, down: true, position);
+            if (Raylib.IsMouseButtonReleased(PolledButtons[i]))
+                OnButton(i, down: false, position);
+        }
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt) ? ModAlt : 0;
+        foreach (var key in PolledKeys)
+        {
+            if (Raylib.IsKeyPressed(key))
+                OnKey((int)key, down: true, alt);
+            if (Raylib.IsKeyReleased(key))
+                OnKey((int)key, down: false, alt);
+        }
+        OnScroll(Raylib.GetMouseWheelMove());
+    }
 }

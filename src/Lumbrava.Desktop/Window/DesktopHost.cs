@@ -6,6 +6,7 @@ using Lumbrava.Engine;
 using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Platform;
 using Lumbrava.Engine.Rendering;
+using Lumbrava.Engine.Storage;
 using Raylib_cs;
 
 namespace Lumbrava.Desktop.Window;
@@ -14,6 +15,8 @@ namespace Lumbrava.Desktop.Window;
 /// The desktop platform: the window, raylib input and the scene drawing around one frame loop.
 /// It runs frames at the target frame rate until the window is closed or the app asks to quit,
 /// then runs the app-quit step; losing the foreground pauses the app and regaining it resumes it.
+/// F11 and Alt+Enter switch between window and fullscreen; the window's place, size and mode are
+/// kept in the preferences at the quit and taken up again at the next start.
 /// </summary>
 public sealed class DesktopHost : IDisposable
 {
@@ -36,7 +39,7 @@ public sealed class DesktopHost : IDisposable
             Antialiasing = Quality.Levels.Max(l => l.Antialiasing),
             VSync = Quality.VSyncCount > 0,
         };
-        Window = DesktopWindow.Open(options);
+        Window = DesktopWindow.Open(options, WindowPlacement.Remembered(Preferences.Store, DesktopWindow.MinWidth, DesktopWindow.MinHeight));
         Screen.SetSize(Window.Width, Window.Height);
         Input = new RaylibInput();
         PointerInput.Use(Input);
@@ -81,6 +84,15 @@ public sealed class DesktopHost : IDisposable
             Drawing.ScreenshotPath = finalPath;
             RunFrame();
         }
+        Quit();
+    }
+
+    /// <summary>Keeps the window's placement in the preferences and runs the app-quit step (once).</summary>
+    public void Quit()
+    {
+        if (Loop.QuitRequested)
+            return;
+        Preferences.Store.SetString(WindowPlacement.StorageKey, Window.Placement.Format());
         Loop.Quit();
     }
 
@@ -88,6 +100,9 @@ public sealed class DesktopHost : IDisposable
     public void RunFrame()
     {
         ApplyPacing();
+        for (var toggles = Input.TakeFullscreenToggles(); toggles > 0; toggles--)
+            Window.ToggleFullscreen();
+        Window.Track();
         WatchForeground();
         Screen.SetSize(Window.Width, Window.Height);
         var deltaTime = FrameCount == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();

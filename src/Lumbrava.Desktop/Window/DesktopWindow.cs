@@ -4,21 +4,28 @@ using Raylib_cs;
 namespace Lumbrava.Desktop.Window;
 
 /// <summary>
-/// The game's one window: resizable, portrait-shaped, fitted to the monitor. Escape is left to the
-/// game (it is the back key), so only the close button asks the window to close.
+/// The game's one window: resizable, portrait-shaped, fitted to the monitor, or where and as big
+/// as it was left. Fullscreen covers the monitor at its own resolution (no mode change). Escape is
+/// left to the game (it is the back key), so only the close button asks the window to close.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
+    public const int MinWidth = 240;
+    public const int MinHeight = 400;
+
     private const float MonitorShare = 0.9f;
 
     private bool _open;
+    private WindowPlacement _placement;
 
-    private DesktopWindow()
+    private DesktopWindow(WindowPlacement placement)
     {
         _open = true;
+        _placement = placement;
     }
 
-    public static DesktopWindow Open(WindowOptions options)
+    /// <summary>Opens the window where <paramref name="remembered"/> says, when it still fits a monitor; else at the default size, centred.</summary>
+    public static DesktopWindow Open(WindowOptions options, WindowPlacement? remembered = null)
     {
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (options.Antialiasing > 0)
@@ -32,15 +39,34 @@ public sealed class DesktopWindow : IDisposable
             throw new InvalidOperationException("The window could not be opened (no display or no OpenGL 3.3 driver).");
 
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetWindowMinSize(240, 400);
-        var (width, height) = options.FitToMonitor ? FitToMonitor(options.Width, options.Height) : (options.Width, options.Height);
-        if (width != options.Width || height != options.Height)
-            Raylib.SetWindowSize(width, height);
-        Centre(width, height);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        WindowPlacement placement;
+        if (remembered is { } stored && stored.IsReachableOn(Monitors()))
+        {
+            placement = stored;
+            Raylib.SetWindowSize(stored.Width, stored.Height);
+            Raylib.SetWindowPosition(stored.X, stored.Y);
+        }
+        else
+        {
+            var (width, height) = options.FitToMonitor ? FitToMonitor(options.Width, options.Height) : (options.Width, options.Height);
+            if (width != options.Width || height != options.Height)
+                Raylib.SetWindowSize(width, height);
+            var (x, y) = Centre(width, height);
+            placement = new WindowPlacement(x, y, width, height, remembered?.Fullscreen ?? false);
+        }
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-        Log.Info($"Window opened at {width}x{height}.");
-        return new DesktopWindow();
+        Log.Info($"Window opened at {placement.Width}x{placement.Height}.");
+        var window = new DesktopWindow(placement with { Fullscreen = false });
+        if (placement.Fullscreen)
+            window.ToggleFullscreen();
+        return window;
     }
+
+    /// <summary>The window's place and size in window mode (kept while fullscreen), and whether it is fullscreen now.</summary>
+    public WindowPlacement Placement => _placement;
+
+    public bool IsFullscreen => _placement.Fullscreen;
 
     /// <summary>The close button was pressed (or the system asked the window to close).</summary>
     public bool CloseRequested => Raylib.WindowShouldClose();
@@ -61,6 +87,24 @@ public sealed class DesktopWindow : IDisposable
         return (Math.Max(1, (int)MathF.Round(width * scale)), Math.Max(1, (int)MathF.Round(height * scale)));
     }
 
+    /// <summary>Between window and fullscreen; the window comes back where and as big as it was.</summary>
+    public void ToggleFullscreen()
+    {
+        Track();
+        Raylib.ToggleBorderlessWindowed();
+        _placement = _placement with { Fullscreen = !_placement.Fullscreen };
+        Log.Info(_placement.Fullscreen ? "Window switched to fullscreen." : "Window switched to window mode.");
+    }
+
+    /// <summary>Notes where the window is now (each frame), so the last place in window mode is known even after the display is gone.</summary>
+    public void Track()
+    {
+        if (_placement.Fullscreen || Raylib.IsWindowMinimized())
+            return;
+        var position = Raylib.GetWindowPosition();
+        _placement = _placement with { X = (int)position.X, Y = (int)position.Y, Width = Width, Height = Height };
+    }
+
     public void Dispose()
     {
         if (!_open)
@@ -75,14 +119,30 @@ public sealed class DesktopWindow : IDisposable
         return Fit(width, height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
     }
 
-    private static void Centre(int width, int height)
+    private static (int X, int Y) Centre(int width, int height)
     {
         var monitor = Raylib.GetCurrentMonitor();
         var monitorWidth = Raylib.GetMonitorWidth(monitor);
         var monitorHeight = Raylib.GetMonitorHeight(monitor);
         if (monitorWidth <= 0 || monitorHeight <= 0)
-            return;
+        {
+            var position = Raylib.GetWindowPosition();
+            return ((int)position.X, (int)position.Y);
+        }
         var origin = Raylib.GetMonitorPosition(monitor);
-        Raylib.SetWindowPosition((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        var (x, y) = ((int)origin.X + (monitorWidth - width) / 2, (int)origin.Y + (monitorHeight - height) / 2);
+        Raylib.SetWindowPosition(x, y);
+        return (x, y);
+    }
+
+    private static List<(int X, int Y, int Width, int Height)> Monitors()
+    {
+        var monitors = new List<(int, int, int, int)>();
+        for (var i = 0; i < Raylib.GetMonitorCount(); i++)
+        {
+            var origin = Raylib.GetMonitorPosition(i);
+            monitors.Add(((int)origin.X, (int)origin.Y, Raylib.GetMonitorWidth(i), Raylib.GetMonitorHeight(i)));
+        }
+        return monitors;
     }
 }

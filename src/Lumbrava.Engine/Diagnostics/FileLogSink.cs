@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Lumbrava.Engine;
 
 /// <summary>Appends every entry to a log file, one line each, flushed at once so a crash keeps the tail.</summary>
@@ -17,7 +19,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
     public void Write(in LogEntry entry)
     {
         lock (_writer)
-            _writer.WriteLine($"{DateTime.Now:HH:mm:ss.fff} {LogFormat.Line(entry)}");
+            _writer.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{DateTime.Now:HH:mm:ss.fff} {LogFormat.Line(entry)}"));
     }
 
     public void Dispose()

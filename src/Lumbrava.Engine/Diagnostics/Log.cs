@@ -11,16 +11,24 @@ public static class Log
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
+    public static void Info(ref LogMessage message) => Write(LogLevel.Info, message.ToStringAndClear());
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Warning(ref LogMessage message) => Write(LogLevel.Warning, message.ToStringAndClear());
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    public static void Exception(Exception exception) =>
-        Write(LogLevel.Exception, $"{exception.GetType().FullName}: {exception.Message}");
+    public static void Error(ref LogMessage message) => Write(LogLevel.Error, message.ToStringAndClear());
 
-    public static void Write(LogLevel level, string message)
+    /// <summary>Logs the exception's type and message; the file and console also get its stack trace.</summary>
+    public static void Exception(Exception exception) =>
+        Write(new LogEntry(LogLevel.Exception, $"{exception.GetType().FullName}: {exception.Message}", exception));
+
+    public static void Write(LogLevel level, string message) => Write(new LogEntry(level, message));
+
+    private static void Write(in LogEntry entry)
     {
-        var entry = new LogEntry(level, message);
         var sinks = Volatile.Read(ref _sinks);
         if (sinks.Length == 0)
         {

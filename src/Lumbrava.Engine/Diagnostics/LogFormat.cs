@@ -7,6 +7,8 @@ internal static class LogFormat
         LogLevel.Info => $"[info] {entry.Message}",
         LogLevel.Warning => $"[warning] {entry.Message}",
         LogLevel.Error => $"[error] {entry.Message}",
+        // The exception's own text: type, message, inner exceptions and every stack frame.
+        _ when entry.Exception is { } exception => $"[exception] {exception}",
         _ => $"[exception] {entry.Message}",
     };
 }

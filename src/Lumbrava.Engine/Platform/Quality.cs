@@ -92,7 +92,7 @@ public static class Quality
             if (int.TryParse(stored, NumberStyles.Integer, CultureInfo.InvariantCulture, out var level) && level >= 0 && level < All.Length)
                 SetLevel(level);
             else
-                Log.Warning($"Stored quality level '{stored}' is not a level; using {All[Level].Name}.");
+                Log.Warning($"Stored quality level '{LogText.Echo(stored)}' is not a level; using {All[Level].Name}.");
         }
         _memory = store;
     }

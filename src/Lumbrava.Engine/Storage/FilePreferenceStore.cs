@@ -1,62 +1,323 @@
-using System.Text;
-using System.Text.Json;
+using System.Globalization;
+using System.Security.Cryptography;
 
 namespace Lumbrava.Engine.Storage;
 
 /// <summary>
-/// Preferences kept as one JSON object of text values. A flush writes a temporary file beside the
-/// store and renames it over the old one, so an interrupted write never leaves a half-written store.
-/// A damaged file is kept aside under another name and the store starts empty.
+/// Preferences kept as one JSON object of text values. A write goes to a temporary file of its
+/// own, created anew, and is renamed over the store, so a kill at any moment leaves one whole
+/// version. Copies of the game sharing the file take turns under a lock file, and each write puts
+/// only the entries this copy changed over what the file holds then: every copy's entries stay,
+/// and where two copies changed the same entry the later write wins, with a warning.
+/// A damaged file is kept aside under another name; one bad entry costs only itself.
 /// </summary>
 public sealed class FilePreferenceStore : InMemoryPreferences
 {
     private const string TemporarySuffix = ".tmp";
+    private const string LockSuffix = ".lock";
     private const string DamagedInfix = ".damaged-";
+    private const int MaxNamedBadEntries = 3;
+    private const int NameAttempts = 3;
+    private static readonly TimeSpan LockPatience = TimeSpan.FromSeconds(10);
 
-    // Set when the file could not be loaded and could not be moved aside either: it must not be
-    // replaced until it has been kept, or whatever it held would be lost.
-    private bool _unloadedFileInPlace;
+    // Stores with a write in flight; the process waits for them before it ends.
+    private static readonly HashSet<FilePreferenceStore> Writing = [];
+
+    private readonly object _gate = new();
+
+    // Main thread: what changed since the last flush began.
+    private HashSet<string> _changed = new(StringComparer.Ordinal);
+    private bool _cleared;
+    private string? _keepAside;
+
+    // Under _gate: the newest write not yet made, and whether a writer is at work.
+    private PendingWrite? _pending;
+    private bool _writing;
+
+    // The writer's own (one writer at a time): this store's values as it last loaded or wrote
+    // them, and whether a file it could not load must be kept aside before anything replaces it.
+    private Dictionary<string, string> _known = new(StringComparer.Ordinal);
+    private bool _keepAsideFirst;
+
+    static FilePreferenceStore() =>
+        AppDomain.CurrentDomain.ProcessExit += static (_, _) => WaitForAllWrites();
 
     public FilePreferenceStore(string filePath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         FilePath = Path.GetFullPath(filePath);
+        LockPath = FilePath + LockSuffix;
+        NextTemporaryPath = RandomTemporaryPath;
         Load();
     }
 
     public string FilePath { get; }
 
-    /// <summary>Where a flush writes before it renames over <see cref="FilePath"/>.</summary>
-    public string TemporaryPath => FilePath + TemporarySuffix;
+    /// <summary>The file whose lock each write holds.</summary>
+    public string LockPath { get; }
+
+    /// <summary>Names the temporary file of the next write attempt; tests choose names that are in the way.</summary>
+    internal Func<string> NextTemporaryPath { get; set; }
+
+    private string Folder => Path.GetDirectoryName(FilePath)!;
 
     public override void Flush()
     {
-        if (_unloadedFileInPlace)
+        BeginFlush();
+        WaitForWrites();
+    }
+
+    public override void BeginFlush()
+    {
+        if (_changed.Count == 0 && !_cleared && _keepAside is null)
         {
-            if (!TryKeepAside(out var aside, out var reason))
+            // Nothing new: a write that failed is retried, and otherwise the file already holds it all.
+            lock (_gate)
             {
-                Log.Error($"Preference file '{FilePath}' was not written: the unreadable file there could not be kept aside ({reason}); the preferences are kept in memory.");
+                if (_pending is null || _writing)
+                    return;
+            }
+        }
+        var write = new PendingWrite(new Dictionary<string, string>(Values, StringComparer.Ordinal), _changed, _cleared, _keepAside);
+        _changed = new HashSet<string>(StringComparer.Ordinal);
+        _cleared = false;
+        _keepAside = null;
+        lock (_gate)
+        {
+            _pending = _pending is null ? write : write.After(_pending);
+            if (_writing)
+                return;
+            _writing = true;
+        }
+        lock (Writing)
+            Writing.Add(this);
+        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
+    }
+
+    /// <summary>Returns once every write begun so far has been made or has failed.</summary>
+    public void WaitForWrites()
+    {
+        lock (_gate)
+        {
+            while (_writing)
+                Monitor.Wait(_gate);
+        }
+    }
+
+    public override void KeepStoredFormAside(string description) => _keepAside = description;
+
+    protected override void Changed(string key) => _changed.Add(key);
+
+    protected override void Cleared()
+    {
+        _changed.Clear();
+        _cleared = true;
+    }
+
+    private static void WaitForAllWrites()
+    {
+        FilePreferenceStore[] stores;
+        lock (Writing)
+            stores = [.. Writing];
+        foreach (var store in stores)
+            store.WaitForWrites();
+    }
+
+    private void WriteQueued()
+    {
+        while (true)
+        {
+            PendingWrite write;
+            lock (_gate)
+            {
+                if (_pending is null)
+                {
+                    EndWriting();
+                    return;
+                }
+                write = _pending;
+                _pending = null;
+            }
+
+            if (Write(write))
+                continue;
+
+            // Kept for the next flush, which retries it with whatever changed since.
+            lock (_gate)
+            {
+                _pending = _pending is null ? write : _pending.After(write);
+                EndWriting();
                 return;
             }
-            _unloadedFileInPlace = false;
-            Log.Warning($"Kept the unreadable preference file '{FilePath}' as '{aside}'.");
         }
+    }
 
-        var temporary = TemporaryPath;
+    // Under _gate.
+    private void EndWriting()
+    {
+        _writing = false;
+        Monitor.PulseAll(_gate);
+        lock (Writing)
+            Writing.Remove(this);
+    }
+
+    private bool Write(PendingWrite write)
+    {
+        FileLock held;
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                WriteJson(stream);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, FilePath, overwrite: true);
+            Directory.CreateDirectory(Folder);
+            held = FileLock.Acquire(LockPath, LockPatience);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            Log.Error($"Could not write preference file '{FilePath}' ({OneLine(ex.Message)}); the preferences are kept in memory.");
-            TryDelete(temporary);
+            Log.Error($"Could not write preference file '{FilePath}' (its lock '{LockPath}': {OneLine(ex.Message)}); the preferences are kept in memory.");
+            return false;
+        }
+
+        using (held)
+        {
+            var what = _keepAsideFirst ? "unreadable preferences" : write.KeepAside;
+            if (what is not null && File.Exists(FilePath))
+            {
+                if (!TryKeepAside(out var aside, out var reason))
+                {
+                    Log.Error($"Preference file '{FilePath}' was not written: the {what} in it could not be kept aside ({reason}); the preferences are kept in memory.");
+                    return false;
+                }
+                Log.Warning($"Kept the {what} in '{FilePath}' as '{aside}'.");
+            }
+            _keepAsideFirst = false;
+
+            if (!TryReadCurrent(out var current))
+                return false;
+            var merged = Merge(write, current);
+            if (!TryReplace(merged))
+                return false;
+            _known = write.Values;
+            RemoveStaleTemporaryFiles();
+            return true;
+        }
+    }
+
+    // What the file holds now (null when there is none); false when it is unreadable and could
+    // not be kept aside, so it must not be replaced.
+    private bool TryReadCurrent(out Dictionary<string, string>? current)
+    {
+        current = null;
+        if (!File.Exists(FilePath))
+            return true;
+        current = new Dictionary<string, string>(StringComparer.Ordinal);
+        string problem;
+        try
+        {
+            // Entries that are not text, which no copy of the game writes, were reported and
+            // copied when the file was loaded; the write leaves them out.
+            if (PreferenceFile.TryParse(File.ReadAllBytes(FilePath), current, [], out problem))
+                return true;
+            problem = $"is damaged ({problem})";
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            problem = $"could not be read ({OneLine(ex.Message)})";
+        }
+
+        current = null;
+        if (TryKeepAside(out var aside, out var reason))
+        {
+            Log.Warning($"Preference file '{FilePath}' {problem}; kept it as '{aside}' and wrote this copy's preferences.");
+            return true;
+        }
+        Log.Error($"Preference file '{FilePath}' {problem} and could not be kept aside ({reason}); the preferences are kept in memory.");
+        return false;
+    }
+
+    private Dictionary<string, string> Merge(PendingWrite write, Dictionary<string, string>? current)
+    {
+        if (current is null || write.Cleared)
+            return write.Values;
+
+        var overwritten = 0;
+        foreach (var key in write.Changed)
+        {
+            var mine = Lookup(write.Values, key);
+            var theirs = Lookup(current, key);
+            // Another copy wrote a value this copy never held, and this write replaces it.
+            if (theirs != Lookup(_known, key) && theirs != mine)
+                overwritten++;
+            if (mine is null)
+                current.Remove(key);
+            else
+                current[key] = mine;
+        }
+        if (overwritten > 0)
+            Log.Warning($"Another copy of the game changed {overwritten} of the entries in preference file '{FilePath}' that this copy also changed; this copy's later values replace them.");
+        return current;
+    }
+
+    private static string? Lookup(Dictionary<string, string> values, string key) =>
+        values.GetValueOrDefault(key);
+
+    private bool TryReplace(Dictionary<string, string> values)
+    {
+        for (var attempt = 1; ; attempt++)
+        {
+            var temporary = NextTemporaryPath();
+            FileStream stream;
+            try
+            {
+                // Never through a file or link already there: it could point anywhere.
+                stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None);
+            }
+            catch (IOException) when (attempt < NameAttempts && Path.Exists(temporary))
+            {
+                continue;
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not write preference file '{FilePath}' ({OneLine(ex.Message)}); the preferences are kept in memory.");
+                return false;
+            }
+
+            try
+            {
+                using (stream)
+                {
+                    PreferenceFile.Write(stream, values);
+                    stream.Flush(flushToDisk: true);
+                }
+                File.Move(temporary, FilePath, overwrite: true);
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                Log.Error($"Could not write preference file '{FilePath}' ({OneLine(ex.Message)}); the preferences are kept in memory.");
+                TryDelete(temporary);
+                return false;
+            }
+
+            if (!FolderSync.TrySync(Folder, out var problem))
+                Log.Warning($"Preference file '{FilePath}' was written, but its folder could not be synced ({problem}); a power cut may still lose it.");
+            return true;
+        }
+    }
+
+    private string RandomTemporaryPath() =>
+        $"{FilePath}.{Environment.ProcessId}-{Convert.ToHexString(RandomNumberGenerator.GetBytes(6))}{TemporarySuffix}";
+
+    // Under the lock no write is under way, so every temporary file left is a killed write's.
+    private void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            foreach (var stale in Directory.EnumerateFiles(Folder, Path.GetFileName(FilePath) + ".*"))
+            {
+                if (stale.EndsWith(TemporarySuffix, StringComparison.Ordinal))
+                    TryDelete(stale);
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Left for the next write to remove.
         }
     }
 
@@ -65,13 +326,36 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         if (!File.Exists(FilePath))
             return;
 
+        // Reading needs no lock, but keeping a damaged file aside must not race another copy's rename.
+        FileLock? held = null;
+        try
+        {
+            held = FileLock.Acquire(LockPath, LockPatience);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // A folder that cannot hold the lock file cannot take a write either; reading still works.
+        }
+        using (held)
+            LoadLocked();
+    }
+
+    private void LoadLocked()
+    {
         string problem;
         try
         {
-            var bytes = File.ReadAllBytes(FilePath);
-            if (TryParse(bytes, Values, out problem))
+            var loaded = new Dictionary<string, string>(StringComparer.Ordinal);
+            var badEntries = new List<string>();
+            if (PreferenceFile.TryParse(File.ReadAllBytes(FilePath), loaded, badEntries, out problem))
+            {
+                foreach (var (key, value) in loaded)
+                    Values[key] = value;
+                _known = new Dictionary<string, string>(loaded, StringComparer.Ordinal);
+                if (badEntries.Count > 0)
+                    ReportBadEntries(badEntries);
                 return;
-            Values.Clear();
+            }
             problem = $"is damaged ({problem})";
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
@@ -84,65 +368,42 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             Log.Warning($"Preference file '{FilePath}' {problem}; kept it as '{aside}' and started with empty preferences.");
             return;
         }
-        _unloadedFileInPlace = true;
+        _keepAsideFirst = true;
         Log.Error($"Preference file '{FilePath}' {problem} and could not be kept aside ({reason}); started with empty preferences and will not replace it.");
     }
 
-    private static bool TryParse(byte[] bytes, Dictionary<string, string> values, out string problem)
+    // The readable entries are in use; a copy of the whole file keeps the bad ones, which the next
+    // write leaves out.
+    private void ReportBadEntries(List<string> badEntries)
     {
-        ReadOnlyMemory<byte> json = bytes;
-        var bom = Encoding.UTF8.Preamble;
-        if (json.Span.StartsWith(bom))
-            json = json[bom.Length..];
-
-        try
+        var named = string.Join("; ", badEntries.Take(MaxNamedBadEntries));
+        if (badEntries.Count > MaxNamedBadEntries)
+            named += $"; and {badEntries.Count - MaxNamedBadEntries} more";
+        var entries = badEntries.Count == 1 ? "1 entry" : $"{badEntries.Count} entries";
+        if (TryKeepCopy(out var copy, out var reason))
         {
-            using var document = JsonDocument.Parse(json);
-            var root = document.RootElement;
-            if (root.ValueKind != JsonValueKind.Object)
-            {
-                problem = $"expected an object of text values, found {Describe(root.ValueKind)}";
-                return false;
-            }
-            foreach (var property in root.EnumerateObject())
-            {
-                if (property.Value.ValueKind != JsonValueKind.String)
-                {
-                    problem = $"the value of \"{Shorten(property.Name)}\" is {Describe(property.Value.ValueKind)}, not text";
-                    return false;
-                }
-                values[property.Name] = property.Value.GetString()!;
-            }
-            problem = "";
-            return true;
+            Log.Warning($"Preference file '{FilePath}' has {entries} that cannot be read ({named}); kept a copy as '{copy}' and loaded the other {Values.Count}.");
+            return;
         }
-        catch (Exception ex) when (ex is JsonException or InvalidOperationException or ArgumentException)
-        {
-            problem = $"not valid JSON: {OneLine(ex.Message)}";
-            return false;
-        }
+        _keepAsideFirst = true;
+        Log.Error($"Preference file '{FilePath}' has {entries} that cannot be read ({named}) and no copy could be kept ({reason}); loaded the other {Values.Count} and will not replace it.");
     }
 
-    private void WriteJson(Stream stream)
-    {
-        var keys = Values.Keys.ToArray();
-        Array.Sort(keys, StringComparer.Ordinal);
-        using var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true });
-        writer.WriteStartObject();
-        foreach (var key in keys)
-            writer.WriteString(key, Values[key]);
-        writer.WriteEndObject();
-    }
+    private bool TryKeepAside(out string aside, out string reason) =>
+        TryKeep(static (from, to) => File.Move(from, to, overwrite: false), out aside, out reason);
 
-    private bool TryKeepAside(out string aside, out string reason)
+    private bool TryKeepCopy(out string copy, out string reason) =>
+        TryKeep(static (from, to) => File.Copy(from, to, overwrite: false), out copy, out reason);
+
+    private bool TryKeep(Action<string, string> keep, out string kept, out string reason)
     {
-        var stem = $"{FilePath}{DamagedInfix}{DateTime.Now:yyyyMMdd-HHmmss}";
-        aside = stem;
-        for (var n = 2; File.Exists(aside) || Directory.Exists(aside); n++)
-            aside = $"{stem}-{n}";
+        var stem = string.Create(CultureInfo.InvariantCulture, $"{FilePath}{DamagedInfix}{DateTime.Now:yyyyMMdd-HHmmss}");
+        kept = stem;
+        for (var n = 2; Path.Exists(kept); n++)
+            kept = $"{stem}-{n}";
         try
         {
-            File.Move(FilePath, aside, overwrite: false);
+            keep(FilePath, kept);
             reason = "";
             return true;
         }
@@ -157,28 +418,13 @@ public sealed class FilePreferenceStore : InMemoryPreferences
     {
         try
         {
-            if (File.Exists(path))
-                File.Delete(path);
+            File.Delete(path);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            // A stale temporary file is harmless: the next flush truncates it.
+            // A stale temporary file is harmless: the next write under the lock removes it.
         }
     }
-
-    private static string Describe(JsonValueKind kind) => kind switch
-    {
-        JsonValueKind.Object => "an object",
-        JsonValueKind.Array => "an array",
-        JsonValueKind.String => "text",
-        JsonValueKind.Number => "a number",
-        JsonValueKind.True or JsonValueKind.False => "a yes/no value",
-        JsonValueKind.Null => "null",
-        _ => "nothing",
-    };
-
-    private static string Shorten(string name) =>
-        OneLine(name.Length <= 40 ? name : name[..40] + "...");
 
     private static string OneLine(string text) =>
         text.ReplaceLineEndings(" ");

@@ -17,8 +17,24 @@ public interface IPreferenceStore
 
     void DeleteAll();
 
-    /// <summary>Writes the current values to the device's storage.</summary>
+    /// <summary>Writes the current values to the device's storage, and returns once they are there.</summary>
     void Flush();
+
+    /// <summary>
+    /// Starts writing the current values and returns at once, so a frame never waits for the disk.
+    /// A later flush supersedes one not yet written (the newest values win); <see cref="Flush"/>
+    /// waits for every write begun before it.
+    /// </summary>
+    void BeginFlush() => Flush();
+
+    /// <summary>
+    /// Keeps what the device's storage holds now under another name before the next flush
+    /// replaces it (values that cannot be used here but must not be lost); the values in memory stay.
+    /// </summary>
+    /// <param name="description">What the kept values are, for the log.</param>
+    void KeepStoredFormAside(string description)
+    {
+    }
 
     /// <summary>A snapshot of the stored keys.</summary>
     IReadOnlyCollection<string> Keys { get; }

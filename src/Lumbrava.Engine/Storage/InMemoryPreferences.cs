@@ -21,6 +21,7 @@ public abstract class InMemoryPreferences : IPreferenceStore
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
         Values[key] = value;
+        Changed(key);
     }
 
     public bool HasKey(string key)
@@ -33,9 +34,32 @@ public abstract class InMemoryPreferences : IPreferenceStore
     {
         ArgumentNullException.ThrowIfNull(key);
         Values.Remove(key);
+        Changed(key);
     }
 
-    public void DeleteAll() => Values.Clear();
+    public void DeleteAll()
+    {
+        Values.Clear();
+        Cleared();
+    }
 
     public abstract void Flush();
+
+    /// <summary>A store that cannot write in the background writes at once.</summary>
+    public virtual void BeginFlush() => Flush();
+
+    /// <summary>A store with nothing on a disk has nothing to keep.</summary>
+    public virtual void KeepStoredFormAside(string description)
+    {
+    }
+
+    /// <summary>Called after <paramref name="key"/> was set or deleted.</summary>
+    protected virtual void Changed(string key)
+    {
+    }
+
+    /// <summary>Called after every value was deleted.</summary>
+    protected virtual void Cleared()
+    {
+    }
 }

@@ -19,6 +19,15 @@ internal static class PrefsCipher
         return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
     }
 
+    /// <summary>Whether <paramref name="stored"/> has the form of a record of this cipher (Base64 of whole blocks), under any key.</summary>
+    internal static bool LooksEnciphered(string stored)
+    {
+        if (stored.Length == 0 || stored.Length % 4 != 0)
+            return false;
+        var cipher = new byte[stored.Length / 4 * 3];
+        return Convert.TryFromBase64String(stored, cipher, out var length) && length > 0 && length % 16 == 0;
+    }
+
     internal static bool TryDecrypt(string stored, byte[] key, out string text, out string problem)
     {
         text = "";

@@ -7,21 +7,25 @@ namespace SecPlayerPrefs;
 /// <summary>
 /// Typed preferences over the engine's store, with every entry name and value kept as AES
 /// ciphertext so nothing there reads or edits as plain text. Writes stay in memory until
-/// <see cref="Save"/>. Values use the current culture's number format.
+/// <see cref="Save"/>. Numbers are stored in the invariant culture, so a store reads the same
+/// whatever the machine's regional settings; one written earlier in the player's own culture
+/// still reads back.
 /// </summary>
 public static class SecurePlayerPrefs
 {
     private static readonly byte[] keyArray = PrefsKey.FromText(PrefsKey.ReadText(typeof(SecurePlayerPrefs).Assembly));
 
+    private static IPreferenceStore? _checkedStore;
+
     // Group separators are never written, and accepting them would read "0,75" written under a
-    // decimal-comma culture as 75 once the regional settings change; refusing gives the default.
+    // decimal-comma culture as 75; refusing falls through to that culture, or to the default.
     private const NumberStyles FloatStyles = NumberStyles.Float;
 
     public static void SetInt(string Key, int Value) =>
-        Write(Key, Value.ToString(CultureInfo.CurrentCulture));
+        Write(Key, Value.ToString(CultureInfo.InvariantCulture));
 
     public static void SetFloat(string Key, float Value) =>
-        Write(Key, Value.ToString("G7", CultureInfo.CurrentCulture));
+        Write(Key, Value.ToString("G7", CultureInfo.InvariantCulture));
 
     public static void SetBool(string Key, bool Value) =>
         Write(Key, Value ? bool.TrueString : bool.FalseString);
@@ -36,7 +40,8 @@ public static class SecurePlayerPrefs
     {
         if (!TryRead(Key, out var text))
             return def;
-        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out var value))
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
+            || int.TryParse(text, NumberStyles.Integer, CultureInfo.CurrentCulture, out value))
             return value;
         WarnDamaged(Key, "not a whole number");
         return def;
@@ -46,7 +51,8 @@ public static class SecurePlayerPrefs
     {
         if (!TryRead(Key, out var text))
             return def;
-        if (float.TryParse(text, FloatStyles, CultureInfo.CurrentCulture, out var value))
+        if (float.TryParse(text, FloatStyles, CultureInfo.InvariantCulture, out var value)
+            || float.TryParse(text, FloatStyles, CultureInfo.CurrentCulture, out value))
             return value;
         WarnDamaged(Key, "not a decimal number");
         return def;
@@ -66,24 +72,61 @@ public static class SecurePlayerPrefs
         TryRead(Key, out var text) ? text : def;
 
     public static bool HasKey(string Key) =>
-        Preferences.Store.HasKey(Encrypt(Key));
+        Store.HasKey(Encrypt(Key));
 
     public static void DeleteKey(string Key) =>
-        Preferences.Store.DeleteKey(Encrypt(Key));
+        Store.DeleteKey(Encrypt(Key));
 
     /// <summary>Removes every record of the engine store, including those not written here.</summary>
     public static void DeleteAll() =>
-        Preferences.Store.DeleteAll();
+        Store.DeleteAll();
 
     public static void Save() =>
-        Preferences.Store.Flush();
+        Store.BeginFlush();
+
+    // The engine store, once checked for records written under another key.
+    private static IPreferenceStore Store
+    {
+        get
+        {
+            var store = Preferences.Store;
+            if (!ReferenceEquals(store, _checkedStore))
+            {
+                _checkedStore = store;
+                KeepForeignRecordsAside(store);
+            }
+            return store;
+        }
+    }
+
+    // A store whose enciphered records all fail to decipher was written under another key text:
+    // every read would give its default without a word. They are dropped from use and the stored
+    // form keeps them aside at the next save, as for a damaged store.
+    private static void KeepForeignRecordsAside(IPreferenceStore store)
+    {
+        var foreign = new List<string>();
+        foreach (var name in store.Keys)
+        {
+            if (!PrefsCipher.LooksEnciphered(name))
+                continue;
+            if (Decrypt(name, out _, out _))
+                return;
+            foreign.Add(name);
+        }
+        if (foreign.Count == 0)
+            return;
+        Log.Warning($"The {foreign.Count} encrypted preference entries were written under another key and cannot be read; using the defaults, and keeping the old entries aside at the next save.");
+        store.KeepStoredFormAside("preferences written under another key");
+        foreach (var name in foreign)
+            store.DeleteKey(name);
+    }
 
     private static void Write(string key, string text) =>
-        Preferences.Store.SetString(Encrypt(key), Encrypt(text));
+        Store.SetString(Encrypt(key), Encrypt(text));
 
     private static bool TryRead(string key, out string text)
     {
-        var stored = Preferences.Store.GetString(Encrypt(key));
+        var stored = Store.GetString(Encrypt(key));
         if (string.IsNullOrEmpty(stored))
         {
             text = "";

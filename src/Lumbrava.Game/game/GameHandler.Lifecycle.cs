@@ -104,20 +104,33 @@ public sealed partial class GameHandler
 
     public void BuyReplay()
     {
+        if (ReplayRefused())
+            return;
         PlayCashRegisterSound();
         RemoveGold(buyReplayCost);
         SaveGameDataLocally();
         RespawnAllBallsWithNoPoints();
     }
 
+    /// <summary>
+    /// Grants the replay. Play resumes with nothing on the stack: the offer, the no-video notice
+    /// and an in-game menu opened while the end was pending all close, or the stick would stay deaf.
+    /// </summary>
     public void RespawnAllBallsWithNoPoints()
     {
+        if (ReplayRefused())
+            return;
+        _endUnderway = false;
         _comboCount = 0;
+        Singleton<UIManager>.Instance.ClearActivePanels();
         OnReplayWorstBalls?.Invoke();
     }
 
     public void ShowGameOverPopup()
     {
+        if (_gameOver)
+            return;
+        _gameOver = true;
         OnGameOver?.Invoke();
         Singleton<GooglePlayGamesManager>.Instance.SaveToLeaderboard();
         Singleton<UIManager>.Instance.ActivatePanel(UIIdentifier.GameOver);
@@ -157,8 +170,19 @@ public sealed partial class GameHandler
         PlayCashRegisterSound();
     }
 
+    private bool ReplayRefused()
+    {
+        if (!_gameOver)
+            return false;
+        Log.Warning("The game is over: no replay.");
+        return true;
+    }
+
     private void AllBallsPlayed()
     {
+        if (_endUnderway)
+            return;
+        _endUnderway = true;
         Log.Info("All balls played");
         if (HasFailedBalls && _replayOfferedTimes < maxReplayBallOffers)
         {
@@ -184,6 +208,8 @@ public sealed partial class GameHandler
         SpawningAllowed = true;
         HasFailedBalls = false;
         _replayOfferedTimes = 0;
+        _endUnderway = false;
+        _gameOver = false;
         Singleton<UIManager>.Instance.ClearActivePanels();
         DestroyChildren(messagesTransform);
         DestroyChildren(gameDataTransform);

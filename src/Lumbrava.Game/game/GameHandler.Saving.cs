@@ -29,7 +29,7 @@ public sealed partial class GameHandler
 
     protected override void OnAppQuit()
     {
-        SaveGameDataLocally();
+        SaveGameDataLocally(quitting: true);
         SaveGameDataToCloud();
         if (!SecurePlayerPrefs.GetBool(Constants.StorageKey_ShowNotifications, true))
             return;
@@ -59,7 +59,8 @@ public sealed partial class GameHandler
         gold.Value = record.gold;
     }
 
-    private void SaveGameDataLocally()
+    // Written off the frame, except at quit, which waits until the record is on the disk.
+    private void SaveGameDataLocally(bool quitting = false)
     {
         Record.gold = gold.Value;
         UpdateTotalPlaytimeToLocalData();
@@ -69,7 +70,10 @@ public sealed partial class GameHandler
         SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalPoints, record.totalPoints);
         SecurePlayerPrefs.SetInt(Constants.StorageKey_TotalGold, record.totalGold);
         SecurePlayerPrefs.SetFloat(Constants.StorageKey_TotalPlaytime, record.totalPlayTime);
-        Preferences.Store.Flush();
+        if (quitting)
+            Preferences.Store.Flush();
+        else
+            Preferences.Store.BeginFlush();
     }
 
     public void SaveGameDataToCloud()

@@ -81,6 +81,14 @@ public sealed partial class GameHandler : Singleton<GameHandler>
     internal AudioClip? menuCloseSound;
 
     private int _replayOfferedTimes;
+
+    // The launcher reports the end again whenever the last ball's turn ends again (back on the
+    // launch spot and shot anew, or knocked out of its pocket): only the first report of a round
+    // counts, and a granted replay opens the next round.
+    private bool _endUnderway;
+
+    // A game ends once: its game over is not repeated and it takes no replay afterwards.
+    private bool _gameOver;
     private GameData? gameData;
     private GameData? cloudData;
     private float newTotalPlaytimeUntilNow;

@@ -28,7 +28,7 @@ public sealed class LocaleManager : Singleton<LocaleManager>
             if (Localizer.FindLocale(stored) is { } locale)
                 Localizer.SelectedLocale = locale;
             else
-                Log.Warning($"Stored language \"{stored}\" is not one the game speaks; keeping {Localizer.SelectedLocale.Code}.");
+                Log.Warning($"Stored language \"{LogText.Echo(stored)}\" is not one the game speaks; keeping {Localizer.SelectedLocale.Code}.");
         }
         // The choice made above comes before the subscription, so it is not stored again.
         Localizer.Initialize(() => Localizer.SelectedLocaleChanged += SelectedLocaleChanged);

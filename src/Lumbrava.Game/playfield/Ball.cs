@@ -52,9 +52,6 @@ public class Ball : Behaviour, ICollisionListener
     /// <summary>The deduct flag: the next pocket settlement takes the value off instead of adding it.</summary>
     internal bool ReducePoints => _reducePoints;
 
-    /// <summary>Counts the times the ball was made unplayed again, so a turn that ends twice can be told from a new turn.</summary>
-    internal int Turn { get; private set; }
-
     private float Speed => _rb?.Speed ?? 0f;
 
     public void SetReducePoints(bool value) => _reducePoints = value;
@@ -163,9 +160,12 @@ public class Ball : Behaviour, ICollisionListener
         _previousSpawnedScore = score;
     }
 
+    /// <summary>
+    /// Makes the ball unplayed again for a replay, frozen where it is. It looks plain again but keeps
+    /// its deduct flag: a ball that passed a gate red still deducts unless it passes green first.
+    /// </summary>
     public void ResetToOriginal()
     {
-        Turn++;
         Used = false;
         Launched = false;
         if (_rb is not null)
@@ -179,14 +179,10 @@ public class Ball : Behaviour, ICollisionListener
         ScoreCalculated = false;
         if (_renderer is not null && _originalMaterial is not null)
             _renderer.Material = _originalMaterial;
-        // The replayed ball looks plain again, so it must score plainly too: a deduct flag kept
-        // from a red gate would take its next pocket off the score with nothing to show for it.
-        _reducePoints = false;
     }
 
     public void ResetBall()
     {
-        Turn++;
         Used = false;
         Launched = false;
         if (_rb is not null)

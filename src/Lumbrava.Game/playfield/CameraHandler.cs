@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using Game.Scripts;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Rendering;
@@ -20,6 +21,12 @@ public class CameraHandler : Singleton<CameraHandler>
 
     /// <summary>The highest a zoom-out may take a view; beyond it the board shrinks to a speck and then past the far clip.</summary>
     internal const float HighestFollowHeight = 30.0f;
+
+    /// <summary>
+    /// How far in from the window's edges the stick's pull is kept, as a share of the window's half
+    /// size: room for the stick's width and for the pointer that pulls it.
+    /// </summary>
+    internal const float StickViewMargin = 0.04f;
 
     public VirtualCamera? topDownCamera;
     public VirtualCamera? followCamera;
@@ -120,8 +127,48 @@ public class CameraHandler : Singleton<CameraHandler>
         var height = offset.Y + offsetChange;
         if ((offsetChange < 0f && height < LowestFollowHeight) || (offsetChange > 0f && height > HighestFollowHeight))
             return;
-        offset.Y += offsetChange;
-        follow.FollowOffset = offset;
+        var next = offset with { Y = height };
+        // Nor may a step take the stick, or any of its pull, out of the window: the next ball could not be shot.
+        if (ShowsStick(_currentCamera, offset) && !ShowsStick(_currentCamera, next))
+            return;
+        follow.FollowOffset = next;
+    }
+
+    /// <summary>
+    /// Whether <paramref name="camera"/>, at <paramref name="offset"/> from what it frames while a
+    /// ball waits to be shot, shows the stick at rest and at its full pull well inside the window.
+    /// </summary>
+    private bool ShowsStick(VirtualCamera camera, Vector3 offset)
+    {
+        var stick = _board.IsAlive() ? _board.Object.GetComponentInChildren<Stick>() : null;
+        if (stick?.topLimitObj is not { } top || WaitingTarget(camera) is not { } target)
+            return true;
+        var position = target + offset;
+        var rotation = camera.Transform.Rotation;
+        if (camera.LookAt.IsAlive() && (camera.LookAt.Position - position).LengthSquared() > 1e-10f)
+            rotation = EulerMath.LookRotation(camera.LookAt.Position - position, Vector3.UnitY);
+        return InWindow(stick.originalPosition, position, rotation, camera.FieldOfView)
+            && InWindow(top.Transform.Position, position, rotation, camera.FieldOfView);
+    }
+
+    // The follow view frames the ball on the launch spot when a shot is due; the others frame the board.
+    private Vector3? WaitingTarget(VirtualCamera camera)
+    {
+        if (camera == followCamera && _currentBall.IsAlive() && _currentBall.Object.GetComponent<Ball>() is { } ball)
+            return ball.spawnPosition + ((_currentBall.FirstChild ?? _currentBall).Position - _currentBall.Position);
+        return camera.Follow.IsAlive() ? camera.Follow.Position : null;
+    }
+
+    private static bool InWindow(Vector3 point, Vector3 cameraPosition, Quaternion cameraRotation, float fieldOfView)
+    {
+        var local = Vector3.Transform(point - cameraPosition, Quaternion.Inverse(cameraRotation));
+        var depth = -local.Z;
+        if (depth <= 0f)
+            return false;
+        var halfHeight = depth * MathF.Tan(fieldOfView * MathF.PI / 360f);
+        var halfWidth = halfHeight * Screen.Aspect;
+        var reach = 1f - StickViewMargin;
+        return MathF.Abs(local.X) <= halfWidth * reach && MathF.Abs(local.Y) <= halfHeight * reach;
     }
 
     public void NextCameraMode()

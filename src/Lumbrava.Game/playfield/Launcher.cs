@@ -32,12 +32,6 @@ public class Launcher : Behaviour
     private Vector3 _lidOriginalPosition;
     private Transform? _initialSpawnPos;
 
-    // The last ball's turn for which the end was reported. That turn can end again (knocked out of
-    // its pocket and settled anew, or overboard after its fall) while the end is pending; a second
-    // report would end the game twice.
-    private Ball? _endReportedFor;
-    private int _endReportedTurn;
-
     /// <summary>The balls of this game in playing order; for the tests and the scene's checks.</summary>
     internal IReadOnlyList<Ball> GameBalls => _gameBalls;
 
@@ -106,11 +100,6 @@ public class Launcher : Behaviour
         {
             game.CanSpawnNextBall = false;
             game.SpawningAllowed = false;
-            var last = game.CurrentBall;
-            if (last is not null && last == _endReportedFor && last.Turn == _endReportedTurn)
-                return;
-            _endReportedFor = last;
-            _endReportedTurn = last?.Turn ?? 0;
             OnAllBallsPlayed?.Invoke();
             return;
         }
@@ -168,8 +157,6 @@ public class Launcher : Behaviour
             n++;
         }
         _gameBalls.Reverse();
-        // A granted replay is a new round, whose end is reported even when no ball came back.
-        _endReportedFor = null;
         Singleton<GameHandler>.Instance.CanSpawnNextBall = true;
         SpawnBall();
     }

@@ -26,11 +26,8 @@ public sealed class ReplayBalls : UIPanel
         Singleton<GameHandler>.Instance.ShowReplayAd();
     }
 
-    private static void Buy()
-    {
-        Singleton<GameHandler>.Instance.BuyReplay();
-        Singleton<UIManager>.Instance.DeactivateTopPanel();
-    }
+    // The granted replay closes the offer along with the rest of the stack.
+    private static void Buy() => Singleton<GameHandler>.Instance.BuyReplay();
 
     // The offer stays on the stack, hidden beneath the game-over panel, until the next clean-up.
     private static void NoThanks() => Singleton<GameHandler>.Instance.ShowGameOverPopup();

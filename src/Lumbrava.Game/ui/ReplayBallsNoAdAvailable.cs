@@ -14,9 +14,6 @@ public sealed class ReplayBallsNoAdAvailable : UIPanel
         okButton?.OnClick.AddListener(Confirm);
     }
 
-    private static void Confirm()
-    {
-        Singleton<GameHandler>.Instance.RespawnAllBallsWithNoPoints();
-        Singleton<UIManager>.Instance.DeactivateTopPanel();
-    }
+    // The granted replay closes the notice along with the rest of the stack.
+    private static void Confirm() => Singleton<GameHandler>.Instance.RespawnAllBallsWithNoPoints();
 }

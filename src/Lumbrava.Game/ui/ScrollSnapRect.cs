@@ -7,12 +7,16 @@ namespace Assets.Quendrix.Scripts;
 /// <summary>
 /// Turns the scroll view on the same object into a paged one: the content's children are laid
 /// side by side (or one above the other) one view apart, and a drag ends in a glide to the
-/// nearest page, or to the next or previous one after a quick short swipe. Optional buttons glide
+/// nearest page, or to the next or previous one after a quick short swipe. A turn of the mouse
+/// wheel counts as a drag that ends once the wheel has rested a moment. Optional buttons glide
 /// one page, and optional icons mark the page on show.
 /// </summary>
-public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler
+public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler, IEndDragHandler, IWheelHandler
 {
     private const float ArrivedDistanceSquared = 0.25f;
+
+    // Unscaled seconds without a wheel step after which a wheel turn is over.
+    private const float WheelRestTime = 0.15f;
 
     public int startingPage;
 
@@ -57,6 +61,14 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
     private float _timeStamp;
 
     private Vector2 _startPosition;
+
+    private bool _wheeling;
+
+    private float _lastWheelTime;
+
+    // The content's position at the end of the last frame without a wheel turn: where a wheel turn
+    // starts from, whichever of the view's wheel handlers runs first.
+    private Vector2 _restPosition;
 
     private bool _showPageSelection;
 
@@ -111,15 +123,29 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
 
     protected override void OnFrame()
     {
-        if (!_lerp || _container is null)
+        if (_container is null)
             return;
+        if (_wheeling && GameTime.UnscaledTime - _lastWheelTime >= WheelRestTime)
+        {
+            _wheeling = false;
+            SnapAfterMove(_lastWheelTime);
+        }
+        if (_lerp)
+            Glide();
+        if (!_wheeling)
+            _restPosition = _container.AnchoredPosition;
+    }
+
+    private void Glide()
+    {
+        var container = _container!;
         var t = Math.Clamp(decelerationRate * GameTime.DeltaTime, 0f, 1f);
-        var position = _container.AnchoredPosition;
+        var position = container.AnchoredPosition;
         position += (_lerpTo - position) * t;
-        _container.AnchoredPosition = position;
+        container.AnchoredPosition = position;
         if (Vector2.DistanceSquared(position, _lerpTo) < ArrivedDistanceSquared)
         {
-            _container.AnchoredPosition = _lerpTo;
+            container.AnchoredPosition = _lerpTo;
             _lerp = false;
             _scrollRectComponent!.Velocity = Vector2.Zero;
         }
@@ -131,6 +157,8 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
     {
         _dragging = false;
         _lerp = false;
+        // A drag takes over from a wheel turn still under way; its own end decides the page.
+        _wheeling = false;
     }
 
     public void Dragged(PointerEventData eventData)
@@ -153,10 +181,34 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
     {
         if (_container is null)
             return;
-        var position = _container.AnchoredPosition;
+        SnapAfterMove(GameTime.UnscaledTime);
+        _dragging = false;
+    }
+
+    public void WheelScrolled(PointerEventData eventData)
+    {
+        if (_container is null)
+            return;
+        var now = GameTime.UnscaledTime;
+        if (!_wheeling)
+        {
+            _wheeling = true;
+            _timeStamp = now;
+            _startPosition = _restPosition;
+        }
+        _lastWheelTime = now;
+        _lerp = false;
+        if (_showPageSelection)
+            SetPageSelection(GetNearestPage());
+    }
+
+    // The end of a move that began at _startPosition at _timeStamp and ended at endTime.
+    private void SnapAfterMove(float endTime)
+    {
+        var position = _container!.AnchoredPosition;
         var difference = _horizontal ? _startPosition.X - position.X : position.Y - _startPosition.Y;
         var distance = MathF.Abs(difference);
-        var quick = GameTime.UnscaledTime - _timeStamp < fastSwipeThresholdTime
+        var quick = endTime - _timeStamp < fastSwipeThresholdTime
             && distance > fastSwipeThresholdDistance
             && distance < _fastSwipeThresholdMaxLimit;
         if (quick)
@@ -170,7 +222,6 @@ public sealed class ScrollSnapRect : Behaviour, IBeginDragHandler, IDragHandler,
         {
             LerpToPage(GetNearestPage());
         }
-        _dragging = false;
     }
 
     // Sizes are whole units and halves round toward zero, so pages sit on whole positions.

@@ -22,6 +22,11 @@ public sealed class UIButton : Behaviour, IPointerPressHandler, IPointerReleaseH
 
     private Button? _button;
 
+    // Whether the button took input when this click's release came. The button's own listeners
+    // run first and may close its panel, which locks the button before this component hears the
+    // click that did it.
+    private bool _takenAtRelease;
+
     protected override void OnCreate()
     {
         _button = Object.GetComponent<Button>() ?? Object.AddComponent<Button>();
@@ -36,14 +41,16 @@ public sealed class UIButton : Behaviour, IPointerPressHandler, IPointerReleaseH
 
     public void PointerReleased(PointerEventData eventData)
     {
-        if (IsInteractable())
+        _takenAtRelease = IsInteractable();
+        if (_takenAtRelease)
             AnimateScale(_originalScale);
     }
 
     public void PointerClicked(PointerEventData eventData)
     {
-        if (!IsInteractable())
+        if (!_takenAtRelease)
             return;
+        _takenAtRelease = false;
         Singleton<GameHandler>.Instance.PlayButtonClickSound();
         Log.Info(Object.Name + " was clicked!");
     }

@@ -94,7 +94,7 @@ public class UIPanel : Behaviour
         });
     }
 
-    /// <summary>Fades the panel out over <paramref name="duration"/> seconds and then switches its object off.</summary>
+    /// <summary>Fades the panel out over <paramref name="duration"/> seconds, taking no clicks, and then switches its object off.</summary>
     public void Hide(float duration)
     {
         Singleton<GameHandler>.Instance.PlayMenuCloseSound();
@@ -105,10 +105,13 @@ public class UIPanel : Behaviour
             return;
         }
         var group = _canvasGroup;
+        // A closing panel takes no more clicks: a second click on the button that closed it would
+        // repeat its action (pay twice, grant twice). It still holds the pointer until it is gone,
+        // so the click does not land on whatever lies beneath either.
+        group.Interactable = false;
         _fade?.Kill();
         _fade = group.TweenAlpha(0f, duration).OnComplete(() =>
         {
-            group.Interactable = false;
             group.BlocksRaycasts = false;
             Object.SetActive(false);
         });

@@ -49,6 +49,12 @@ public static class BoardFrame
 
     public static readonly Quaternion Tilt = Quaternion.CreateFromAxisAngle(Vector3.UnitX, TiltDegrees * MathF.PI / 180f);
 
+    /// <summary>The launcher's turn on the face: its x axis runs down the lane (+Z), the way its lid opens.</summary>
+    public static readonly Quaternion LaneDown = Quaternion.CreateFromAxisAngle(Vector3.UnitY, -MathF.PI / 2f);
+
+    /// <summary>The lid's length along the lane; it covers the lane's upper run from the arc down.</summary>
+    public const float LidLength = 2.0f;
+
     /// <summary>A board on this frame as a template, with <see cref="BoardHelper"/> on its root.</summary>
     public static Template Template(string name, Action<SceneObject, BoardPalette> buildField) =>
         new(name, root => Build(root, buildField));
@@ -158,15 +164,19 @@ public static class BoardFrame
         var launcherObject = face.AddChild("Launcher");
         // The ball supply must not run on the board chooser's preview copy.
         launcherObject.Tag = BoardPreview.DisableForPreviewTag;
+        // The lid opens along the launcher's x: turned so that x runs down the lane, the lid slides
+        // one unit down over the lane's walls, inside the cabinet, and back up at game over.
         var lidCentreZ = ArcCentreZ + 1.0f;
         launcherObject.Transform.LocalPosition = new Vector3(LaneMiddle, 0f, lidCentreZ);
+        launcherObject.Transform.LocalRotation = LaneDown;
+        var toLauncher = Quaternion.Inverse(LaneDown);
 
         var row = launcherObject.AddChild("InitialBallSpawnPosition");
-        row.Transform.LocalPosition = RowStart - launcherObject.Transform.LocalPosition;
+        row.Transform.LocalPosition = Vector3.Transform(RowStart - launcherObject.Transform.LocalPosition, toLauncher);
         var spot = launcherObject.AddChild("Launch Spot");
-        spot.Transform.LocalPosition = LaunchSpot - launcherObject.Transform.LocalPosition;
+        spot.Transform.LocalPosition = Vector3.Transform(LaunchSpot - launcherObject.Transform.LocalPosition, toLauncher);
 
-        var lid = Lid.Build(launcherObject, new Vector3(0f, FrameHeight + 0.02f, 0f), new Vector3(0.5f, 0.03f, 2.0f), palette.Surface,
+        var lid = Lid.Build(launcherObject, new Vector3(0f, FrameHeight + 0.02f, 0f), new Vector3(LidLength, 0.03f, 0.5f), palette.Surface,
             palette.Brass);
         launcherObject.AddComponent<Launcher>(l => l.spawnPos = spot.Transform);
         return (lid, spot.Transform);

@@ -16,7 +16,8 @@ public static class CameraRigBuilder
     public const float TopDownDistance = 11.9f;
     public const float TopDownFieldOfView = 55f;
     public const float FollowDistance = 4.5f;
-    public static readonly Vector3 PerspectiveOffset = new(0f, 7.5f, 9.5f);
+    /// <summary>High and far enough back that the stick and its whole pull, at the board's near corner, stay in the window.</summary>
+    public static readonly Vector3 PerspectiveOffset = new(0f, 9.5f, 11f);
 
     /// <summary>The face's normal and its "up the board" direction, in world axes for an unturned board.</summary>
     public static Vector3 FaceNormal => Vector3.Transform(Vector3.UnitY, BoardFrame.Tilt);

@@ -22,6 +22,7 @@ internal static class DragHint
         root.Rect().Stretch();
         var catcher = InterfaceBuilder.Image(root, "Shade", null, new Color(0.02f, 0.03f, 0.06f, 0.28f), Vector2.Zero);
         catcher.Rect().Stretch();
+        catcher.FillsWindow = true;
 
         var track = root.AddRectChild("HandTrack");
         track.Rect().Place(PanelParts.Middle, new Vector2(120f, 420f), HandRest, pivot: new Vector2(0.5f, 1f));

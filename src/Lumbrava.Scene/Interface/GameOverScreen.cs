@@ -35,6 +35,9 @@ internal static class GameOverScreen
 
         return panel.AddComponent<GameOverPanel>(p =>
         {
+            // Closing it would leave a finished board with nothing to press, or bring back the
+            // declined offer beneath it; restart and exit are the ways on.
+            p.closableWithEscape = false;
             p.useBackground = true;
             p.restartButton = restart;
             p.exitButton = exit;

@@ -24,6 +24,8 @@ internal static class NoVideoNotice
 
         return panel.AddComponent<ReplayBallsNoAdAvailable>(p =>
         {
+            // The offer is already closed beneath it: closed by the back key, the game would never end.
+            p.closableWithEscape = false;
             p.useBackground = true;
             p.okButton = ok;
         });

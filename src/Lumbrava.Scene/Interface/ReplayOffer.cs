@@ -38,6 +38,9 @@ internal static class ReplayOffer
         var buyButton = buy;
         return panel.AddComponent<ReplayBalls>(p =>
         {
+            // The game waits on this answer: closed by the back key it would leave every ball
+            // played and no end to come. Declining costs the replay, so the key does not decline either.
+            p.closableWithEscape = false;
             p.useBackground = true;
             p.watchAdButton = watch;
             p.buyButton = buyButton;

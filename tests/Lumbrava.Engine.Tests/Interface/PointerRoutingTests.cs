@@ -28,6 +28,46 @@ public class PointerRoutingTests
     }
 
     [Fact]
+    public void Clicks_with_no_frame_between_press_and_release_each_reach_the_button_once()
+    {
+        using var rig = new InterfaceRig();
+        var box = rig.Box("Button", Vector2.Zero, new Vector2(200, 100));
+        var button = box.Object.AddComponent<Button>();
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+
+        rig.Runner.Input.MoveTo(rig.Window(Vector2.Zero));
+        for (var i = 0; i < 3; i++)
+        {
+            rig.Runner.Input.Hold(0);
+            rig.Runner.Input.Release(0);
+        }
+        rig.Runner.Step(8);
+
+        Assert.Equal(3, clicks);
+        Assert.False(button.IsPressed);
+    }
+
+    [Fact]
+    public void A_backdrop_covers_a_window_wider_than_the_canvas_and_takes_the_pointer_beside_it()
+    {
+        using var rig = new InterfaceRig(3000, 1920);
+        var behind = rig.Box("Behind", new Vector2(-1200, 0), new Vector2(100, 100));
+        var clicks = 0;
+        behind.Object.AddComponent<Button>().OnClick.AddListener(() => clicks++);
+        var backdrop = InterfaceBuilder.Backdrop(rig.Root);
+
+        Assert.Equal(new PixelRect(0, 0, 3000, 1920), rig.Draw().Commands.ToArray()[^1].Destination);
+        Assert.True(EventSystem.IsOverInterface(new Vector2(10, 10)));
+        rig.Click(new Vector2(-1200, 0));
+        Assert.Equal(0, clicks);
+
+        backdrop.Object.SetActive(false);
+        rig.Click(new Vector2(-1200, 0));
+        Assert.Equal(1, clicks);
+    }
+
+    [Fact]
     public void Every_handler_on_the_object_hears_the_press_release_and_click()
     {
         using var rig = new InterfaceRig();

@@ -84,11 +84,17 @@ public sealed class QualityTests : IDisposable
         Assert.Equal(1, store.FlushCount);
     }
 
+    public static TheoryData<string, string> NoLevels => new()
+    {
+        { "7", "7" },
+        { "-1", "-1" },
+        { "high", "high" },
+        { new string('9', 100_000), new string('9', LogText.MaxEcho) + "... (100000 characters)" },
+    };
+
     [Theory]
-    [InlineData("7")]
-    [InlineData("-1")]
-    [InlineData("high")]
-    public void A_stored_level_that_is_no_level_is_reported_and_the_default_kept(string stored)
+    [MemberData(nameof(NoLevels))]
+    public void A_stored_level_that_is_no_level_is_reported_cut_short_and_the_default_kept(string stored, string echoed)
     {
         var store = new MemoryPreferenceStore();
         store.SetString(Quality.StorageKey, stored);
@@ -97,7 +103,7 @@ public sealed class QualityTests : IDisposable
         Quality.Remember(store);
 
         Assert.Equal(Quality.DefaultLevel, Quality.Level);
-        Assert.True(capture.Contains(LogLevel.Warning, $"Stored quality level '{stored}' is not a level; using High."));
+        Assert.True(capture.Contains(LogLevel.Warning, $"Stored quality level '{echoed}' is not a level; using High."));
     }
 
     [Theory]

@@ -10,6 +10,8 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
     private readonly TempFolder _folder = new();
 
+    private const string LockName = FileName + ".lock";
+
     private string StorePath => _folder.File(FileName);
 
     [Fact]
@@ -78,19 +80,20 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
         store.Flush();
 
-        Assert.Equal([FileName], _folder.FileNames());
+        Assert.Equal([FileName, LockName], _folder.FileNames());
         using var document = JsonDocument.Parse(File.ReadAllBytes(StorePath));
         Assert.Equal(JsonValueKind.Object, document.RootElement.ValueKind);
         Assert.Equal(["a:1", "b:2"], document.RootElement.EnumerateObject().Select(p => $"{p.Name}:{p.Value.GetString()}"));
     }
 
     [Fact]
-    public void A_leftover_temporary_file_from_an_interrupted_flush_is_ignored_and_replaced()
+    public void Leftover_temporary_files_from_interrupted_flushes_are_ignored_and_removed()
     {
         var first = new FilePreferenceStore(StorePath);
         first.SetString("Gold", "100");
         first.Flush();
-        File.WriteAllText(first.TemporaryPath, "{\"Gold\": \"999\", \"half wri");
+        File.WriteAllText(StorePath + ".tmp", "{\"Gold\": \"999\", \"half wri");
+        File.WriteAllText(StorePath + ".4242-00AA11BB22CC.tmp", "{\"Gold\": \"998\"}");
 
         using var capture = Log.Capture();
         var second = new FilePreferenceStore(StorePath);
@@ -98,7 +101,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal("100", second.GetString("Gold"));
         second.SetString("Gold", "101");
         second.Flush();
-        Assert.Equal([FileName], _folder.FileNames());
+        Assert.Equal([FileName, LockName], _folder.FileNames());
         Assert.Equal("101", new FilePreferenceStore(StorePath).GetString("Gold"));
         Assert.Empty(capture.Entries);
     }
@@ -111,8 +114,10 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
         var before = File.ReadAllBytes(StorePath);
 
-        // Something in the way of the temporary file makes the write fail before the rename.
-        Directory.CreateDirectory(store.TemporaryPath);
+        // Something in the way of every temporary file makes the write fail before the rename.
+        var blocked = _folder.File("in the way");
+        Directory.CreateDirectory(blocked);
+        store.NextTemporaryPath = () => blocked;
         store.SetString("Gold", "200");
         using var capture = Log.Capture();
         store.Flush();
@@ -125,7 +130,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
         Assert.Equal(before, File.ReadAllBytes(StorePath));
         Assert.Equal("200", store.GetString("Gold"));
 
-        Directory.Delete(store.TemporaryPath);
+        Directory.Delete(blocked);
         store.Flush();
         Assert.Equal("200", new FilePreferenceStore(StorePath).GetString("Gold"));
     }
@@ -139,10 +144,6 @@ public sealed class FilePreferenceStoreTests : IDisposable
         { "trailing garbage", Encoding.UTF8.GetBytes("{\"Gold\": \"250\"} }"), null },
         { "array", Encoding.UTF8.GetBytes("[\"Gold\", \"250\"]"), "expected an object of text values, found an array" },
         { "bare text", Encoding.UTF8.GetBytes("\"Gold\""), "expected an object of text values, found text" },
-        { "number value", Encoding.UTF8.GetBytes("{\"Gold\": \"1\", \"Count\": 250}"), "the value of \"Count\" is a number, not text" },
-        { "null value", Encoding.UTF8.GetBytes("{\"Gold\": null}"), "the value of \"Gold\" is null, not text" },
-        { "nested object", Encoding.UTF8.GetBytes("{\"Gold\": {\"a\": \"b\"}}"), "the value of \"Gold\" is an object, not text" },
-        { "yes/no value", Encoding.UTF8.GetBytes("{\"Ads\": true}"), "the value of \"Ads\" is a yes/no value, not text" },
     };
 
     [Theory]
@@ -157,7 +158,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
 
         Assert.Empty(store.Keys);
         Assert.False(File.Exists(StorePath));
-        var aside = Assert.Single(_folder.FileNames());
+        var aside = Assert.Single(_folder.FileNames(), n => n != LockName);
         Assert.Matches(@"^preferences\.json\.damaged-\d{8}-\d{6}$", aside);
         Assert.Equal(content, File.ReadAllBytes(_folder.File(aside)));
 
@@ -202,7 +203,7 @@ public sealed class FilePreferenceStoreTests : IDisposable
             _ = new FilePreferenceStore(StorePath);
         }
 
-        var kept = _folder.FileNames().Select(n => File.ReadAllText(_folder.File(n))).Order(StringComparer.Ordinal);
+        var kept = _folder.FileNames().Where(n => n != LockName).Select(n => File.ReadAllText(_folder.File(n))).Order(StringComparer.Ordinal);
         Assert.Equal(["damaged 0", "damaged 1", "damaged 2"], kept);
         Assert.Equal(3, capture.Entries.Count(e => e.Level == LogLevel.Warning));
     }
@@ -225,9 +226,134 @@ public sealed class FilePreferenceStoreTests : IDisposable
         store.Flush();
 
         // Whether the file could be moved aside while locked depends on the system; either way it is kept.
-        Assert.Contains(_folder.FileNames(), n => n != FileName && File.ReadAllBytes(_folder.File(n)).SequenceEqual(original));
+        Assert.Contains(_folder.FileNames(), n => n != FileName && n != LockName && File.ReadAllBytes(_folder.File(n)).SequenceEqual(original));
         Assert.Equal("1", new FilePreferenceStore(StorePath).GetString("Gold"));
         Assert.Contains(capture.Entries, e => e.Message.StartsWith($"Preference file '{StorePath}' could not be read (", StringComparison.Ordinal));
+    }
+
+    public static TheoryData<string, string, string> BadEntries => new()
+    {
+        // name, the bad entry as JSON, what the warning says of it
+        { "number", "\"Count\": 250", "the value of \"Count\" is a number, not text" },
+        { "null", "\"Count\": null", "the value of \"Count\" is null, not text" },
+        { "object", "\"Count\": {\"a\": \"b\"}", "the value of \"Count\" is an object, not text" },
+        { "yes/no", "\"Count\": true", "the value of \"Count\" is a yes/no value, not text" },
+        { "array", "\"Count\": [1]", "the value of \"Count\" is an array, not text" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadEntries))]
+    public void A_badly_typed_entry_is_reported_and_every_other_entry_kept(string name, string bad, string problem)
+    {
+        _ = name;
+        var content = Encoding.UTF8.GetBytes($"{{\"Gold\": \"250\", {bad}, \"Language\": \"fi\"}}");
+        File.WriteAllBytes(StorePath, content);
+        using var capture = Log.Capture();
+
+        var store = new FilePreferenceStore(StorePath);
+
+        Assert.Equal(["Gold:250", "Language:fi"], store.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}:{store.GetString(k)}"));
+        var copy = Assert.Single(_folder.FileNames(), n => n.Contains(".damaged-", StringComparison.Ordinal));
+        Assert.Equal(content, File.ReadAllBytes(_folder.File(copy)));
+        Assert.Equal(content, File.ReadAllBytes(StorePath));
+        var warning = Assert.Single(capture.Entries);
+        Assert.Equal(new LogEntry(LogLevel.Warning,
+            $"Preference file '{StorePath}' has 1 entry that cannot be read ({problem}); kept a copy as '{_folder.File(copy)}' and loaded the other 2."), warning);
+
+        capture.Clear();
+        store.SetString("Gold", "260");
+        store.Flush();
+        var loaded = new FilePreferenceStore(StorePath);
+        Assert.Equal(["Gold:260", "Language:fi"], loaded.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}:{loaded.GetString(k)}"));
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void Many_bad_entries_are_counted_and_the_first_few_named()
+    {
+        File.WriteAllText(StorePath, "{\"a\": 1, \"b\": 2, \"c\": 3, \"d\": 4, \"e\": 5, \"Gold\": \"7\"}");
+        using var capture = Log.Capture();
+
+        var store = new FilePreferenceStore(StorePath);
+
+        Assert.Equal("7", store.GetString("Gold"));
+        var warning = Assert.Single(capture.Entries).Message;
+        Assert.StartsWith($"Preference file '{StorePath}' has 5 entries that cannot be read (the value of \"a\" is a number, not text; the value of \"b\" is a number, not text; the value of \"c\" is a number, not text; and 2 more); kept a copy as '", warning);
+        Assert.EndsWith("' and loaded the other 1.", warning);
+    }
+
+    [Fact]
+    public void The_temporary_file_is_never_opened_through_a_link_already_in_its_place()
+    {
+        var victim = _folder.File("victim.txt");
+        File.WriteAllText(victim, "precious");
+        var planted = _folder.File("planted.tmp");
+        File.CreateSymbolicLink(planted, victim);
+        var store = new FilePreferenceStore(StorePath);
+        var names = new Queue<string>([planted, _folder.File("fresh.tmp")]);
+        store.NextTemporaryPath = names.Dequeue;
+
+        using var capture = Log.Capture();
+        store.SetString("Gold", "5");
+        store.Flush();
+
+        Assert.Equal("precious", File.ReadAllText(victim));
+        Assert.Equal("5", new FilePreferenceStore(StorePath).GetString("Gold"));
+        Assert.Empty(names);
+        Assert.Empty(capture.Entries);
+    }
+
+    [Fact]
+    public void A_flush_begun_returns_at_once_and_the_newest_values_are_written_once_the_lock_is_free()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        using (new FileStream(store.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            // Another copy is writing: the frame goes on and the values wait in memory.
+            store.SetString("Gold", "1");
+            store.BeginFlush();
+            store.SetString("Gold", "2");
+            store.SetString("Combo", "3");
+            store.BeginFlush();
+            store.SetString("Gold", "4");
+            store.BeginFlush();
+            Assert.False(File.Exists(StorePath));
+        }
+
+        store.WaitForWrites();
+        var loaded = new FilePreferenceStore(StorePath);
+        Assert.Equal(["Combo:3", "Gold:4"], loaded.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}:{loaded.GetString(k)}"));
+    }
+
+    [Fact]
+    public void Two_stores_on_one_file_keep_each_others_entries_and_the_later_write_of_a_shared_entry_wins_with_a_warning()
+    {
+        var first = new FilePreferenceStore(StorePath);
+        var second = new FilePreferenceStore(StorePath);
+        using var capture = Log.Capture();
+
+        first.SetString("Language", "fi");
+        first.SetString("Gold", "100");
+        first.Flush();
+        second.SetString("Music", "0.5");
+        second.Flush();
+        Assert.Empty(capture.Entries);
+
+        second.SetString("Gold", "150");
+        second.Flush();
+
+        var loaded = new FilePreferenceStore(StorePath);
+        Assert.Equal(["Gold:150", "Language:fi", "Music:0.5"], loaded.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}:{loaded.GetString(k)}"));
+        var warning = Assert.Single(capture.Entries);
+        Assert.Equal(new LogEntry(LogLevel.Warning,
+            $"Another copy of the game changed 1 of the entries in preference file '{StorePath}' that this copy also changed; this copy's later values replace them."), warning);
+
+        capture.Clear();
+        first.DeleteKey("Language");
+        first.Flush();
+        loaded = new FilePreferenceStore(StorePath);
+        Assert.Equal(["Gold:150", "Music:0.5"], loaded.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}:{loaded.GetString(k)}"));
+        Assert.Empty(capture.Entries);
     }
 
     public void Dispose() => _folder.Dispose();

@@ -107,6 +107,28 @@ public sealed partial class LocalisationTablesTests : IDisposable
     }
 
     [Fact]
+    public void The_texts_speak_of_clicks_and_the_mouse_not_of_taps_and_touches()
+    {
+        var phone = PhoneWords();
+        foreach (var name in TableNames)
+        {
+            var table = Localizer.FindTable(name)!;
+            foreach (var key in table.Keys)
+            {
+                foreach (var locale in Localizer.Locales)
+                {
+                    table.TryGetText(key, locale.Code, out var text);
+                    Assert.False(phone.IsMatch(text!), $"{name}/{key} ({locale.Code}): {text}");
+                }
+            }
+        }
+        Localizer.SelectLocale("en");
+        Assert.Equal("Click to start", Helpers.GetLocalizedString("GAME", "DragHelpTap"));
+        Localizer.SelectLocale("fi");
+        Assert.Equal("Aloita napsauttamalla", Helpers.GetLocalizedString("GAME", "DragHelpTap"));
+    }
+
+    [Fact]
     public void Finnish_texts_upper_case_with_their_own_letters()
     {
         Localizer.SelectLocale("fi");
@@ -162,6 +184,9 @@ public sealed partial class LocalisationTablesTests : IDisposable
 
     private static IEnumerable<int> PlaceholderIndexes(string text) =>
         Placeholder().Matches(text.Replace("{{", "").Replace("}}", "")).Select(m => int.Parse(m.Groups[1].Value)).Distinct().Order();
+
+    [GeneratedRegex(@"\b(tap|taps|tapping|tapped|touch|touches|swipe|finger)\b|napaut|kosket|kosketus|pyyhkäi|sormi", RegexOptions.IgnoreCase)]
+    private static partial Regex PhoneWords();
 
     [GeneratedRegex(@"\{(\d+)[^}]*\}")]
     private static partial Regex Placeholder();

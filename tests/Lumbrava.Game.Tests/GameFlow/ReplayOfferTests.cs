@@ -136,6 +136,59 @@ public sealed class ReplayOfferTests
     }
 
     [Fact]
+    public void A_last_ball_that_fails_again_while_the_offer_is_on_its_way_brings_one_offer()
+    {
+        using var capture = Log.Capture();
+        using var game = new GameFlowScene(totalBalls: 1, configure: g => g.maxReplayBallOffers = 2);
+        game.Start();
+        var ball = game.Fail();
+        game.Runner.RunFor(0.5f);
+        ball.ResetBall();
+        game.Fail();
+        game.Runner.RunFor(Wait + 1f);
+
+        Assert.Equal(1, capture.Count(LogLevel.Info, "Offering replay"));
+        Assert.Equal(["Replay Panel"], game.Ui.OpenPanels.Select(p => p.Name));
+    }
+
+    [Fact]
+    public void A_game_that_is_over_takes_no_replay_and_does_not_end_again()
+    {
+        using var capture = Log.Capture();
+        using var game = new GameFlowScene(totalBalls: 1,
+            seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 300));
+        game.Start();
+        game.Fail();
+        game.Runner.RunFor(Wait);
+        var overs = 0;
+        GameHandler.GameOverAction countOvers = () => overs++;
+        var replays = 0;
+        GameHandler.ReplayWorstBallsAction countReplays = () => replays++;
+        GameHandler.OnGameOver += countOvers;
+        GameHandler.OnReplayWorstBalls += countReplays;
+        try
+        {
+            game.Game.ShowGameOverPopup();
+            game.Game.BuyReplay();
+            game.Game.RespawnAllBallsWithNoPoints();
+            game.Game.ShowGameOverPopup();
+        }
+        finally
+        {
+            GameHandler.OnGameOver -= countOvers;
+            GameHandler.OnReplayWorstBalls -= countReplays;
+        }
+
+        Assert.Equal(1, overs);
+        Assert.Equal(0, replays);
+        Assert.Equal(300, game.Gold);
+        Assert.Empty(game.CueEvents("cashRegisterSound"));
+        Assert.Equal(1, game.Game.GetGameData!.totalGames);
+        Assert.Equal(2, capture.Count(LogLevel.Warning, "The game is over: no replay."));
+        Assert.True(game.IsShown(UIIdentifier.GameOver));
+    }
+
+    [Fact]
     public void Watching_with_no_video_loaded_opens_the_no_video_notice()
     {
         using var game = new GameFlowScene(totalBalls: 1);

@@ -158,6 +158,19 @@ public sealed class SettingsRestoreTests
         Assert.Equal("xx", SecurePlayerPrefs.GetString(LocaleManager.LanguageKey, ""));
     }
 
+    [Fact]
+    public void A_huge_stored_language_is_echoed_cut_short_and_kept_as_stored()
+    {
+        var huge = new string('q', 1_000_000);
+        using var capture = Log.Capture();
+        using var rig = new SettingsRig(seedStore: () => SecurePlayerPrefs.SetString(LocaleManager.LanguageKey, huge));
+        rig.Step();
+
+        var warning = Assert.Single(capture.Messages(LogLevel.Warning), m => m.StartsWith("Stored language", StringComparison.Ordinal));
+        Assert.Equal($"Stored language \"{new string('q', LogText.MaxEcho)}... (1000000 characters)\" is not one the game speaks; keeping en.", warning);
+        Assert.Equal(huge, SecurePlayerPrefs.GetString(LocaleManager.LanguageKey, ""));
+    }
+
     // Writes a plain text through the cipher, as a damaged or foreign writer would leave it.
     private static void Preferences(string key, string text) => SecurePlayerPrefs.SetString(key, text);
 }

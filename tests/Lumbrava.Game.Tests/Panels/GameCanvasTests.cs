@@ -68,8 +68,12 @@ public sealed class GameCanvasTests
         Assert.True(rig.Canvas.MainMenu.Object.ActiveSelf);
         Assert.All(others, p => Assert.False(p.Object.ActiveSelf));
         Assert.All(others.Append(rig.Canvas.MainMenu), p => Assert.True(p.UseBackground));
-        Assert.All(others, p => Assert.True(p.IsClosableWithEscape));
-        Assert.False(rig.Canvas.MainMenu.IsClosableWithEscape);
+        // The back key closes what the player opened; the main menu and the panels a game's end
+        // waits on stay until they are answered.
+        UIPanel[] closable = [rig.Canvas.Options, rig.Canvas.Shop, rig.Canvas.QuitConfirm, rig.Canvas.InGameMenu];
+        Assert.All(closable, p => Assert.True(p.IsClosableWithEscape));
+        UIPanel[] standing = [rig.Canvas.MainMenu, rig.Canvas.GameOver, rig.Canvas.Replay, rig.Canvas.NoVideo];
+        Assert.All(standing, p => Assert.False(p.IsClosableWithEscape));
     }
 
     [Fact]

@@ -196,6 +196,33 @@ public sealed class PagingViewTests
         Assert.Equal(new Vector2(300f - 300f * page, 0f), view.At);
     }
 
+    [Theory]
+    [InlineData(0, 1, 1, -1f, 0)]
+    [InlineData(0, 2, 1, -1f, 1)]
+    [InlineData(0, 3, 7, -1f, 1)]
+    [InlineData(0, 8, 2, -1f, 2)]
+    [InlineData(0, 1, 1, 1f, 0)]
+    [InlineData(1, 2, 1, 1f, 0)]
+    public void A_wheel_turn_over_the_view_ends_like_a_drag_on_a_page(int startingPage, int notches, int framesApart, float notch,
+        int page)
+    {
+        using var view = Make(new Setup { StartingPage = startingPage });
+        view.Rig.Step();
+
+        for (var i = 0; i < notches; i++)
+        {
+            if (i > 0)
+                view.Rig.Step(framesApart);
+            view.Rig.Runner.Input.MoveTo(view.Rig.Canvas.GetComponent<Canvas>()!.CanvasToWindow(view.Snap.Rect().CanvasRect.Center));
+            view.Rig.Runner.Input.Scroll(notch);
+        }
+        Settle(view);
+
+        Assert.Equal(page, view.Snap.CurrentPage);
+        Assert.Equal(new Vector2(300f - 300f * page, 0f), view.At);
+        Assert.Same(Selected, view.Icon(page)!.Sprite);
+    }
+
     [Fact]
     public void The_arrow_buttons_glide_one_page_and_stop_at_either_end()
     {

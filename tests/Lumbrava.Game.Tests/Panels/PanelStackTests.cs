@@ -261,17 +261,18 @@ public sealed class PanelStackTests
     }
 
     [Fact]
-    public void A_panel_fades_out_over_0_2_s_still_taking_input_and_is_switched_off_at_the_end()
+    public void A_panel_fades_out_over_0_2_s_holding_the_pointer_but_taking_no_input_and_is_switched_off_at_the_end()
     {
         using var rig = ThreePanels(out var a, out _, out _);
         rig.RunFor(0.4f);
         var group = Group(a);
 
         rig.Manager.ReturnToPreviousPanel();
+        Assert.False(group.Interactable);
         rig.RunFor(0.15f);
         Assert.True(a.Object.ActiveSelf);
         Assert.InRange(group.Alpha, 0.001f, 0.5f);
-        Assert.True(group.Interactable);
+        Assert.False(group.Interactable);
         Assert.True(group.BlocksRaycasts);
 
         rig.RunFor(0.07f);
@@ -455,19 +456,47 @@ public sealed class PanelStackTests
     }
 
     [Fact]
-    public void The_close_button_of_a_panel_fading_out_closes_whichever_panel_is_on_top()
+    public void The_close_button_of_a_panel_fading_out_beneath_a_new_one_does_nothing()
     {
         using var rig = ThreePanels(out var a, out var b, out var c);
         rig.Manager.ActivatePanel(UIIdentifier.Options);
         rig.RunFor(0.4f);
 
-        // While C fades in the pointer passes through it to B, which takes clicks while it fades out.
+        // While C fades in the pointer passes through it to B, which holds it but takes no click.
         rig.Manager.ActivatePanel(UIIdentifier.InGameMenu);
         rig.Click(b.closeButton!);
         rig.RunFor(0.4f);
 
-        Assert.False(c.Object.ActiveSelf);
-        Assert.True(b.Object.ActiveSelf);
+        Assert.True(c.Object.ActiveSelf);
+        Assert.False(b.Object.ActiveSelf);
         Assert.False(a.Object.ActiveSelf);
+        Assert.Equal(3, rig.Manager.OpenPanels.Count);
+    }
+
+    [Fact]
+    public void A_double_click_on_the_button_that_closes_a_panel_acts_once_and_reaches_nothing_beneath()
+    {
+        using var rig = ThreePanels(out var a, out _, out _);
+        rig.Bar.SetActive(true);
+        rig.Bar.Transform.SetAsFirstSibling();
+        var beneath = InterfaceBuilder.Button(rig.Bar, "Beneath", "Beneath");
+        beneath.Rect().Stretch();
+        rig.RunFor(0.4f);
+        var clicks = 0;
+        var barClicks = 0;
+        a.closeButton!.OnClick.AddListener(() => clicks++);
+        beneath.OnClick.AddListener(() => barClicks++);
+        using var capture = Log.Capture();
+
+        rig.Click(a.closeButton!);
+        rig.Click(a.closeButton!);
+
+        Assert.Equal(1, clicks);
+        Assert.Equal(0, barClicks);
+        Assert.Empty(capture.Messages(LogLevel.Warning));
+        rig.RunFor(0.3f);
+        Assert.False(a.Object.ActiveSelf);
+        rig.Click(beneath);
+        Assert.Equal(1, barClicks);
     }
 }

@@ -160,30 +160,6 @@ public sealed class PlayPanelTests
         }
     }
 
-    [Fact]
-    public void The_back_key_closes_the_no_video_notice_without_a_replay()
-    {
-        using var rig = Playing();
-        var replays = 0;
-        void Count() => replays++;
-        GameHandler.OnReplayWorstBalls += Count;
-        try
-        {
-            UIManager.Instance.ActivatePanel(UIIdentifier.AdNotAvailable);
-            rig.RunFor(0.4f);
-
-            rig.PressKey(Lumbrava.Engine.Input.Key.Back);
-            rig.RunFor(0.4f);
-
-            Assert.Equal(0, replays);
-            Assert.False(IsOn(rig.Canvas.NoVideo));
-        }
-        finally
-        {
-            GameHandler.OnReplayWorstBalls -= Count;
-        }
-    }
-
     [Theory]
     [InlineData(250, true)]
     [InlineData(249, false)]

@@ -387,7 +387,7 @@ public sealed class BallTests
     }
 
     [Fact]
-    public void A_ball_reset_for_a_replay_waits_frozen_where_it_is_with_its_own_look_and_no_deduct_flag()
+    public void A_ball_reset_for_a_replay_waits_frozen_where_it_is_with_its_own_look_and_its_deduct_flag()
     {
         using var game = StartedWithFirstFrames();
         var ball = game.CurrentBall;
@@ -409,8 +409,30 @@ public sealed class BallTests
         Assert.False(body.UseGravity);
         Assert.Equal(Vector3.Zero, body.Velocity);
         Assert.Same(own, renderer.SharedMaterial);
-        Assert.False(ball.ReducePoints);
+        Assert.True(ball.ReducePoints);
         Assert.Equal(at, ball.Transform.Position);
+    }
+
+    [Fact]
+    public void A_ball_reset_for_a_replay_forgets_its_last_announcement()
+    {
+        using var game = StartedWithFirstFrames();
+        var announced = new List<int>();
+        Ball.BallScoreAction record = (points, _) => announced.Add(points);
+        Ball.OnBallScore += record;
+        try
+        {
+            var ball = game.Settle(30);
+            ball.RestoreScore();
+            ball.ResetToOriginal();
+            ball.Launched = true;
+            ball.CheckForScore(30, ball.Transform.Position);
+        }
+        finally
+        {
+            Ball.OnBallScore -= record;
+        }
+        Assert.Equal([30, 30], announced);
     }
 
     private static GameFlowScene StartedWithFirstFrames(int totalBalls = 3)

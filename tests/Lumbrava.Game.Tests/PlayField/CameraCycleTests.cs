@@ -169,6 +169,9 @@ public sealed class CameraCycleTests
     {
         using var run = new BoardRun(totalBalls: 3);
         run.Start();
+        // Without a stick to keep in the window, only the heights bound the zoom.
+        run.Stick.Object.Destroy();
+        run.Runner.Step();
         var step = run.Cameras.zoomStep;
         foreach (var view in new[] { run.Views.Follow, run.Views.Perspective, run.Views.TopDown })
         {

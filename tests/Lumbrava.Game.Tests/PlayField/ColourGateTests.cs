@@ -143,8 +143,11 @@ public sealed class ColourGateTests
         Assert.Equal(0, ball.PointsGiven);
     }
 
-    [Fact]
-    public void A_ball_that_deducted_comes_back_in_the_replay_plain_and_scores_normally()
+    [Theory]
+    [InlineData(false, 100, 0)]
+    [InlineData(true, 200, 50)]
+    public void A_ball_that_deducted_comes_back_in_the_replay_plain_but_deducts_again_unless_it_passes_green(bool passGreen,
+        int score, int pointsGiven)
     {
         using var game = Started(totalBalls: 2);
         var gate = Gate(game, Green);
@@ -160,9 +163,14 @@ public sealed class ColourGateTests
         game.Game.RespawnAllBallsWithNoPoints();
         Assert.Same(red, game.CurrentBall);
         Assert.NotSame(_redBall, red.GetComponent<Renderer>()!.SharedMaterial);
+        if (passGreen)
+        {
+            game.Runner.RunUntil(() => gate.isGreen, 2.5f);
+            Pass(game, red);
+        }
         game.Settle(50);
-        Assert.Equal(200, game.Score);
-        Assert.Equal(50, red.PointsGiven);
+        Assert.Equal(score, game.Score);
+        Assert.Equal(pointsGiven, red.PointsGiven);
     }
 
     [Fact]

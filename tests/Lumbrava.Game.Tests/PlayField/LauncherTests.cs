@@ -166,28 +166,39 @@ public sealed class LauncherTests
         Assert.Equal(1, game.Game.GetGameData!.totalGames);
     }
 
-    [Fact]
-    public void A_last_ball_put_back_on_the_launch_spot_and_played_again_ends_the_game_again()
+    [Theory]
+    [InlineData(0.5f)]
+    [InlineData(2.5f)]
+    public void A_last_ball_put_back_on_the_launch_spot_and_played_again_is_reported_again_but_ends_the_game_once(float after)
     {
         using var game = new GameFlowScene(totalBalls: 1);
         game.Start();
-        var launcher = Launcher(game);
         var ended = 0;
+        var gameOvers = 0;
         global::Launcher.AllBallsPlayedAction count = () => ended++;
+        GameHandler.GameOverAction countOvers = () => gameOvers++;
         global::Launcher.OnAllBallsPlayed += count;
+        GameHandler.OnGameOver += countOvers;
         try
         {
             var ball = game.Settle(10);
             Assert.Equal(1, ended);
-            // Back down the lane into the respawn zone, then shot again.
-            ball.ResetBall();
+            // Back down the lane into the respawn zone, while the end is pending or after it, then shot again.
+            game.Runner.RunFor(after);
+            var respawn = game.Runner.Scene.CreateObject("Respawn Zone").AddComponent<Assets.Quendrix.Scripts.TriggerRespawn>();
+            respawn.OnZoneEnter(ball.GetComponent<Collider>()!);
             game.Settle(20);
             Assert.Equal(2, ended);
+            game.Runner.RunFor(5f);
         }
         finally
         {
             global::Launcher.OnAllBallsPlayed -= count;
+            GameHandler.OnGameOver -= countOvers;
         }
+
+        Assert.Equal(1, gameOvers);
+        Assert.Equal(1, game.Game.GetGameData!.totalGames);
     }
 
     [Fact]

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Rendering;
 using Lumbrava.Game.Tests.Support;
+using Lumbrava.Scene.Boards;
 using Quendrix.Scripts;
 
 namespace Lumbrava.Game.Tests.PlayField;
@@ -90,6 +93,50 @@ public sealed class LidTests
         game.Runner.RunFor(1.5f);
         Assert.False(lid.Object.ActiveSelf);
         Assert.Single(game.CueEvents("openLidSound"));
+    }
+
+    [Theory]
+    [MemberData(nameof(PhysicsFeelTests.Boards), MemberType = typeof(PhysicsFeelTests))]
+    public void On_every_board_the_lid_slides_over_the_cabinet_never_beside_it(string board)
+    {
+        var template = BoardCatalogue.Boards().Single(b => b.namePhrase == board).prefab!;
+        using var run = new BoardRun(totalBalls: 1, board: template);
+        run.Start();
+        var lid = run.Launcher.Transform.FindChild("Lid")!;
+        var closed = Footprint(run, lid);
+        var outer = BoardFrame.HalfWidth + BoardFrame.FrameThickness;
+        var top = BoardFrame.TopZ - BoardFrame.FrameThickness;
+        var foot = BoardFrame.BoardFootZ + BoardFrame.FrameThickness;
+        var travelled = 0f;
+        while (lid.Object.ActiveSelf)
+        {
+            var (min, max) = Footprint(run, lid);
+            Assert.True(min.X >= -outer && max.X <= outer && min.Z >= top && max.Z <= foot,
+                $"the lid reaches from {min} to {max}, beyond the cabinet");
+            travelled = MathF.Max(travelled, Vector3.Distance((min + max) / 2f, (closed.Min + closed.Max) / 2f));
+            run.Runner.Step();
+            Assert.True(GameTime.Time < 3f, "the lid never finished opening");
+        }
+
+        Assert.True(travelled > 0.9f, $"the lid moved only {travelled}");
+    }
+
+    // The lid's plate and knob, as board-face bounds.
+    private static (Vector3 Min, Vector3 Max) Footprint(BoardRun run, Transform lid)
+    {
+        var min = new Vector3(float.MaxValue);
+        var max = new Vector3(float.MinValue);
+        foreach (var part in lid.Object.GetComponentsInChildren<MeshRenderer>())
+        {
+            for (var corner = 0; corner < 8; corner++)
+            {
+                var local = new Vector3((corner & 1) - 0.5f, ((corner >> 1) & 1) - 0.5f, ((corner >> 2) & 1) - 0.5f);
+                var onFace = run.ToFace(part.Transform.TransformPoint(local));
+                min = Vector3.Min(min, onFace);
+                max = Vector3.Max(max, onFace);
+            }
+        }
+        return (min, max);
     }
 
     private static Transform Lid(GameFlowScene game) => game.Board!.Transform.FindChild("Launcher")!.FindChild("Lid")!;

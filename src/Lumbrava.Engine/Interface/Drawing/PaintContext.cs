@@ -26,6 +26,10 @@ public sealed class PaintContext
     public void Quad(InterfaceRect localRect, Color color) =>
         Emit(new DrawCommand(DrawKind.Quad, ToWindow(localRect), Faded(color)));
 
+    /// <summary>A solid rectangle over the whole window.</summary>
+    public void WindowQuad(Color color) =>
+        Emit(new DrawCommand(DrawKind.Quad, new PixelRect(0f, 0f, Screen.Width, Screen.Height), Faded(color)));
+
     /// <summary>A sprite over a rectangle in the object's own units; sliced keeps its borders' size.</summary>
     public void Sprite(InterfaceRect localRect, Sprite sprite, Color color, bool sliced = false, float sliceScale = 1f)
     {

@@ -19,6 +19,12 @@ public sealed class Image : Graphic
     /// <summary>Canvas units per sprite pixel for a sliced image's borders.</summary>
     public float SliceScale { get; set; } = 1f;
 
+    /// <summary>
+    /// A backdrop: covers the whole window and takes hits anywhere in it, beside the canvas too,
+    /// so a window of another shape than the canvas shows no bars of the scene beside it.
+    /// </summary>
+    public bool FillsWindow { get; set; }
+
     /// <summary>Sizes the rectangle to the sprite's own size (anchors drawn together, so the size holds).</summary>
     public void SetNativeSize()
     {
@@ -34,6 +40,11 @@ public sealed class Image : Graphic
             return;
         var box = rect.Rect;
         var color = DrawnColor;
+        if (FillsWindow && Sprite is null)
+        {
+            context.WindowQuad(color);
+            return;
+        }
         if (Sprite is null)
         {
             context.Quad(box, color);
@@ -43,6 +54,8 @@ public sealed class Image : Graphic
             box = Fit(box, Sprite.NativeSize);
         context.Sprite(box, Sprite, color, Kind == ImageKind.Sliced, SliceScale);
     }
+
+    protected internal override bool HitTest(Vector2 localPoint) => FillsWindow || base.HitTest(localPoint);
 
     private static InterfaceRect Fit(InterfaceRect box, Vector2 native)
     {

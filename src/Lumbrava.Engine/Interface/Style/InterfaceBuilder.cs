@@ -58,12 +58,13 @@ public static class InterfaceBuilder
         return image;
     }
 
-    /// <summary>A full-canvas dimming layer that takes the pointer (nothing behind it is clickable).</summary>
+    /// <summary>A dimming layer over the whole window that takes the pointer (nothing behind it is clickable).</summary>
     public static Image Backdrop(SceneObject parent, string name = "Backdrop", InterfaceStyle? style = null)
     {
         style ??= InterfaceStyle.Current;
         var image = Graphic<Image>(parent, name, style.Dim);
         image.Rect().Stretch();
+        image.FillsWindow = true;
         return image;
     }
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Lumbrava.Engine.Input;
 
-namespace Lumbrava.Engine.Tests.Platform;
+namespace Lumbrava.Engine.Tests.Input;
 
 public sealed class ScriptedInputTests : IDisposable
 {
