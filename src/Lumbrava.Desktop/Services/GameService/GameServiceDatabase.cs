@@ -48,8 +48,6 @@ internal sealed class GameServiceDatabase : IDisposable
 
     private GameServiceDatabase(SqliteConnection connection) => _connection = connection;
 
-    public string Path => _connection.DataSource;
-
     /// <summary>Runs inside a slot commit's transaction once the new version is written and before it is kept (the crash test stops there).</summary>
     internal Action? CommitWritten { get; set; }
 

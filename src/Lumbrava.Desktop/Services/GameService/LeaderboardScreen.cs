@@ -37,8 +37,6 @@ public sealed class LeaderboardScreen : IOverlayPainter, ILeaderboardScreens, ID
     /// <summary>The input the game reads: nothing while a screen is up.</summary>
     public IInputBackend GameInput => _gate;
 
-    public bool IsShowing => _content is not null;
-
     void ILeaderboardScreens.ShowAll(IReadOnlyList<LeaderboardSummary> leaderboards) =>
         Show(ScreenContent.AllLeaderboards(leaderboards, CurrentTexts()));
 

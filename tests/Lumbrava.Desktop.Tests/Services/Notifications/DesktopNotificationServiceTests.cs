@@ -151,6 +151,20 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Contains(capture.Messages(LogLevel.Warning), line => line.StartsWith($"Notification schedule {path} is unreadable", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_written_is_logged_and_quitting_goes_on()
+    {
+        using var capture = Log.Capture();
+        var missing = Path.Combine(_folder.Path, "gone");
+        var service = new DesktopNotificationService(missing, _display, new SystemdUserTimers(new FakeCommands(), missing), Command, null, () => Now);
+
+        service.RegisterChannel(High);
+        service.Send(Reminder("Later", Now.AddDays(7)), Channel);
+
+        Assert.Contains(capture.Messages(LogLevel.Warning), line => line.StartsWith($"Notification schedule {Path.Combine(missing, ScheduleFile.FileName)} could not be read: ", StringComparison.Ordinal));
+        Assert.False(Directory.Exists(missing));
+    }
+
     [Theory]
     [InlineData("icon_0", "icon_0.png")]
     [InlineData("../../etc/passwd", "icon_0.png")]
