@@ -41,13 +41,13 @@ internal static class ServiceMarks
         var style = PanelParts.Style;
         var mark = card.AddRectChild("SignInMark");
         // At the foot of the card, beside the version: the title fills its head.
-        mark.Rect().Place(new Vector2(0f, 0f), new Vector2(280f, 56f), new Vector2(48f + 140f, 40f));
+        mark.Rect().Place(new Vector2(0f, 0f), new Vector2(280f, 56f), new Vector2(48f, 40f));
         var icon = InterfaceBuilder.Image(mark, "Person", IconSprites.Person, style.Success, new Vector2(44f));
         icon.RaycastTarget = false;
-        icon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(44f), new Vector2(22f, 0f));
+        icon.Rect().Place(new Vector2(0f, 0.5f), new Vector2(44f), Vector2.Zero);
         var label = PanelParts.Label(mark, "Label", "MENU", "SignedIn", style.SmallSize, TextAnchor.MiddleLeft, style.Success, bold: true);
         label.Wrap = false;
-        label.Rect().Place(new Vector2(0f, 0.5f), new Vector2(220f, 56f), new Vector2(56f + 110f, 0f));
+        label.Rect().Place(new Vector2(0f, 0.5f), new Vector2(220f, 56f), new Vector2(56f, 0f));
         mark.SetActive(false);
         return mark;
     }

@@ -71,7 +71,7 @@ public sealed class LeaderboardScreen : IOverlayPainter, ILeaderboardScreens, ID
             var line = content.Rows[i];
             row.Y += layout.RowHeight + (line.AfterGap ? layout.GapHeight : 0f);
             if (line.AfterGap)
-                DrawCentred("…", new Rectangle(row.X, row.Y - layout.GapHeight - layout.RowHeight * 0.1f, row.Width, layout.GapHeight), layout.TextSize, bold: false, Head);
+                DrawCentred("...", new Rectangle(row.X, row.Y - layout.GapHeight - layout.RowHeight * 0.1f, row.Width, layout.GapHeight), layout.TextSize, bold: false, Head);
             if (line.Marked)
                 Raylib.DrawRectangleRec(row, Own);
             else if (i % 2 == 0)

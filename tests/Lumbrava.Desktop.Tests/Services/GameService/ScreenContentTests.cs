@@ -8,8 +8,8 @@ public sealed class ScreenContentTests
     private static readonly DateTime Noon = new(2027, 1, 2, 12, 0, 0, DateTimeKind.Utc);
 
     [Theory]
-    [InlineData("en", "Leaderboards", "Board|Your best|Rank", "Close", "1,250", "–")]
-    [InlineData("fi", "Tulostaulut", "Lauta|Paras tuloksesi|Sija", "Sulje", "1\u00a0250", "–")]
+    [InlineData("en", "Leaderboards", "Board|Your best|Rank", "Close", "1,250", "-")]
+    [InlineData("fi", "Tulostaulut", "Lauta|Paras tuloksesi|Sija", "Sulje", "1\u00a0250", "-")]
     public void The_screen_of_all_leaderboards_has_each_boards_name_with_the_players_best_and_rank(
         string locale, string title, string heads, string close, string best, string none)
     {
@@ -55,5 +55,25 @@ public sealed class ScreenContentTests
 
         Assert.Empty(content.Rows);
         Assert.Equal(note, content.Empty);
+    }
+
+    [Theory]
+    [InlineData("en")]
+    [InlineData("fi")]
+    public void Every_word_and_number_of_the_screens_is_in_the_letters_the_interface_fonts_hold(string locale)
+    {
+        var texts = ScreenTexts.For(locale);
+        var all = ScreenContent.AllLeaderboards([new LeaderboardSummary(Windmills, null), new LeaderboardSummary(Windmills, new LeaderboardRow(1, "anna", 1234567, Noon, true))], texts);
+        var one = ScreenContent.OneLeaderboard(Windmills, new LeaderboardPage(Windmills.Id, [], new LeaderboardRow(11, "anna", 9876543, Noon, true)), texts);
+        var empty = ScreenContent.OneLeaderboard(Windmills, new LeaderboardPage(Windmills.Id, [], null), texts);
+
+        string[] shown =
+        [
+            .. new[] { all, one, empty }.SelectMany(c => new[] { c.Title, c.Close, c.Empty ?? "" }
+                .Concat(c.Columns.Select(column => column.Head))
+                .Concat(c.Rows.SelectMany(row => row.Cells))),
+        ];
+
+        Assert.All(shown, text => Assert.True(text.All(letter => letter <= '\u00ff'), $"\"{text}\" has a letter beyond Latin-1."));
     }
 }
