@@ -24,6 +24,7 @@ public sealed partial class GameServiceTourTests : IDisposable
     [DisplayFact]
     public void A_played_game_shows_on_its_leaderboard_and_quitting_leaves_four_reminders_and_the_record_in_the_slot()
     {
+        var close = CloseButton();
         List<string> steps = ["wait 1", "click Play", "wait 0.5", "click Start", "wait 1.5", "click DragHint/Shade"];
         // Pulls go on until every ball is played: one too many finds no ball on the spot and does nothing.
         for (var i = 0; i < Drags; i++)
@@ -38,6 +39,12 @@ public sealed partial class GameServiceTourTests : IDisposable
             "key Back",
             "wait 0.6",
             "shot {0}/2-game-over-again.png",
+            // Again, and closed with its Close button this time.
+            "click Leaderboard",
+            "wait 1",
+            $"drag {close.X.ToString(CultureInfo.InvariantCulture)} {close.Y.ToString(CultureInfo.InvariantCulture)} 0 0 0.1",
+            "wait 0.6",
+            "shot {0}/3-closed-with-its-button.png",
         ]);
         var lines = _tour.Walk("service", steps, TimeSpan.FromSeconds(400));
         var quitAt = DateTime.Now;
@@ -71,7 +78,36 @@ public sealed partial class GameServiceTourTests : IDisposable
 
         foreach (var shot in Directory.GetFiles(_tour.Shots, "*.png"))
             Screenshots.AssertNotBlank(PngImage.Read(shot), Path.GetFileName(shot));
-        Assert.Equal(2, Directory.GetFiles(_tour.Shots, "*.png").Length);
+        Assert.Equal(3, Directory.GetFiles(_tour.Shots, "*.png").Length);
+        // The screen dims the whole window: both ways of closing it bring the game-over panel back to full light.
+        var shown = Brightness("1-leaderboard.png");
+        Assert.True(Brightness("2-game-over-again.png") > shown * 1.3, "Escape left the leaderboard up.");
+        Assert.True(Brightness("3-closed-with-its-button.png") > shown * 1.3, "The Close button left the leaderboard up.");
+    }
+
+    // Where the Close button of a one-row leaderboard is in the 720 x 1280 window, as window fractions.
+    private static System.Numerics.Vector2 CloseButton()
+    {
+        var row = new ScreenRow(["1", "player", "0", "date"], true, false);
+        var content = new ScreenContent("Board", [new("Rank", 0.25f, false), new("Player", 0.25f, false), new("Score", 0.25f, true), new("Date", 0.25f, true)],
+            [row], null, "Close");
+        var close = ScreenLayout.For(content, 720, 1280).Close;
+        return new System.Numerics.Vector2((close.X + close.Width / 2f) / 720f, (close.Y + close.Height / 2f) / 1280f);
+    }
+
+    private double Brightness(string shot)
+    {
+        var image = PngImage.Read(Path.Combine(_tour.Shots, shot));
+        double sum = 0;
+        for (var y = 0; y < image.Height; y += 4)
+        {
+            for (var x = 0; x < image.Width; x += 4)
+            {
+                var (r, g, b) = image[x, y];
+                sum += r + g + b;
+            }
+        }
+        return sum;
     }
 
     [GeneratedRegex(@"\[info\] Game service: Score (?<score>\d+) kept on (?<board>\S+)\.$")]
