@@ -36,7 +36,8 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
     /// <summary>The notifications of this desktop: the session bus's notification server and the user's systemd, where there are.</summary>
     public static DesktopNotificationService Open(string dataFolder, int? openedFrom) => new(
         dataFolder,
-        FreedesktopNotifications.Connect(Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS")),
+        FreedesktopNotifications.Connect(FreedesktopNotifications.SessionBusAddress(
+            Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))),
         new SystemdUserTimers(new ProcessCommandRunner(), dataFolder),
         ReminderCommand.ForThisProgram(dataFolder),
         openedFrom);

@@ -46,6 +46,20 @@ internal sealed class FreedesktopNotifications : INotificationDisplay, IDisposab
         }
     }
 
+    /// <summary>
+    /// The session bus: the address the session gives, or else the user's bus in the runtime folder,
+    /// where systemd puts it (a command started by a user timer may be given no address).
+    /// </summary>
+    public static string? SessionBusAddress(string? address, string? runtimeFolder)
+    {
+        if (!string.IsNullOrWhiteSpace(address))
+            return address;
+        if (string.IsNullOrWhiteSpace(runtimeFolder))
+            return null;
+        var bus = Path.Combine(runtimeFolder, "bus");
+        return File.Exists(bus) ? "unix:path=" + bus : null;
+    }
+
     public uint? Show(string summary, string body, string iconPath, byte urgency)
     {
         try

@@ -86,4 +86,17 @@ public sealed class FreedesktopNotificationsTests : IDisposable
 
         Assert.Equal(NotificationStatus.Unavailable, service.StatusOf(id));
     }
+
+    [Fact]
+    public void The_session_bus_is_the_sessions_address_or_else_the_users_bus_in_the_runtime_folder()
+    {
+        var runtime = Path.Combine(_folder.Path, "runtime");
+        Directory.CreateDirectory(runtime);
+
+        Assert.Equal("unix:path=/run/given", FreedesktopNotifications.SessionBusAddress("unix:path=/run/given", runtime));
+        Assert.Null(FreedesktopNotifications.SessionBusAddress(null, runtime));
+        Assert.Null(FreedesktopNotifications.SessionBusAddress("", null));
+        File.WriteAllText(Path.Combine(runtime, "bus"), "");
+        Assert.Equal("unix:path=" + Path.Combine(runtime, "bus"), FreedesktopNotifications.SessionBusAddress(" ", runtime));
+    }
 }
