@@ -9,8 +9,12 @@ namespace Lumbrava.Desktop.Services.Notifications;
 /// a short mark of the data folder and the reminder's identifier, so that "cancel all" of one
 /// copy of the game stops its own timers and no other program's.
 /// </summary>
-internal sealed class SystemdUserTimers(ICommandRunner runner, string dataFolder) : IReminderTimers
+internal sealed class SystemdUserTimers(ICommandRunner runner, string dataFolder, Func<string, string?>? environment = null) : IReminderTimers
 {
+    // What the reminder needs of this session: the bus to show it on, and the display to start the game on after a click.
+    private static readonly string[] Passed = ["DBUS_SESSION_BUS_ADDRESS", "XDG_RUNTIME_DIR", "DISPLAY", "WAYLAND_DISPLAY", "XAUTHORITY"];
+
+    private readonly Func<string, string?> _environment = environment ?? Environment.GetEnvironmentVariable;
     private readonly string _prefix = "lumbrava-reminder-" + FolderMark(dataFolder);
     private bool? _available;
 
@@ -28,6 +32,11 @@ internal sealed class SystemdUserTimers(ICommandRunner runner, string dataFolder
             "--on-calendar=" + fireTime.UtcDateTime.ToString("yyyy-MM-dd HH:mm:ss", CultureInfo.InvariantCulture) + " UTC",
             "--timer-property=AccuracySec=1s",
         ];
+        foreach (var name in Passed)
+        {
+            if (_environment(name) is { Length: > 0 } value)
+                arguments.Add("--setenv=" + name + "=" + value);
+        }
         arguments.AddRange(command);
         return runner.Run("systemd-run", arguments) == 0 ? unit : null;
     }

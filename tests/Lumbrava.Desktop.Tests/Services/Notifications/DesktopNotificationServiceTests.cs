@@ -21,7 +21,15 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     private ReminderCommand Command => new("/opt/lumbrava/Lumbrava", [], _folder.Path, "/opt/lumbrava/Icons");
 
     private DesktopNotificationService Service(FakeCommands commands, bool withDisplay = true, int? openedFrom = null) =>
-        new(_folder.Path, withDisplay ? _display : null, new SystemdUserTimers(commands, _folder.Path), Command, openedFrom, () => Now);
+        new(_folder.Path, withDisplay ? _display : null, new SystemdUserTimers(commands, _folder.Path, Session), Command, openedFrom, () => Now);
+
+    // The session the game runs in: a display, and no bus address of its own.
+    private static string? Session(string name) => name switch
+    {
+        "DISPLAY" => ":5",
+        "XDG_RUNTIME_DIR" => "/run/user/1000",
+        _ => null,
+    };
 
     private static LocalNotification Reminder(string text, DateTimeOffset at) => new("Lumbrava", text, "icon_0", at.LocalDateTime);
 
@@ -39,7 +47,8 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Matches("^lumbrava-reminder-[0-9a-f]{8}-1$", unit);
         Assert.Equal(
             $"systemd-run --user --quiet --collect --unit={unit} --description=Lumbrava reminder --on-calendar=2027-01-09 12:00:00 UTC " +
-            $"--timer-property=AccuracySec=1s /opt/lumbrava/Lumbrava --data-dir {_folder.Path} --show-reminder 1",
+            "--timer-property=AccuracySec=1s --setenv=XDG_RUNTIME_DIR=/run/user/1000 --setenv=DISPLAY=:5 " +
+            $"/opt/lumbrava/Lumbrava --data-dir {_folder.Path} --show-reminder 1",
             commands.Ran.Single(line => line.StartsWith("systemd-run", StringComparison.Ordinal)));
         Assert.Empty(_display.Shown);
 
