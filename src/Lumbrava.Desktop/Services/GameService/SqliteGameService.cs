@@ -201,6 +201,12 @@ public sealed class SqliteGameService : IOnlineGameService, IDisposable
                 Log.Warning($"Game service: the {what} failed: {exception.Message}");
                 Answer(() => failed(status));
             }
+            catch (Exception exception)
+            {
+                // Anything else is a fault of ours: it is logged whole, and the worker goes on with the next request.
+                Log.Exception(exception);
+                Answer(() => failed(SlotRequestStatus.InternalError));
+            }
         });
     }
 
