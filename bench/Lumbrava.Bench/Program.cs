@@ -1,4 +1,9 @@
 using BenchmarkDotNet.Running;
+using Lumbrava.Bench;
 
+// dotnet run -c Release --project bench/Lumbrava.Bench -- play      (whole games, physics steps, bytes per frame)
 // dotnet run -c Release --project bench/Lumbrava.Bench -- --filter '*'
-BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
+if (args is ["play", ..])
+    PlayMeasures.Run();
+else
+    BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

@@ -9,6 +9,8 @@ public sealed class SilentAudioBackend : IAudioBackend
 {
     private readonly Dictionary<long, Voice> _voices = [];
     private readonly List<long> _ended = [];
+    // Ended voices' states, for the next sounds: a played sound allocates nothing.
+    private readonly Stack<Voice> _spare = new();
     private readonly List<AudioEvent> _events = [];
     private readonly bool _recording;
     private long _lastId;
@@ -29,6 +31,7 @@ public sealed class SilentAudioBackend : IAudioBackend
         if (!_voices.Remove(voice.Id, out var state))
             return;
         Record(AudioEventKind.Stop, voice, state);
+        _spare.Push(state);
     }
 
     public void Pause(AudioVoice voice)
@@ -81,7 +84,10 @@ public sealed class SilentAudioBackend : IAudioBackend
                 _ended.Add(id);
         }
         foreach (var id in _ended)
-            _voices.Remove(id);
+        {
+            if (_voices.Remove(id, out var state))
+                _spare.Push(state);
+        }
         _ended.Clear();
     }
 
@@ -94,7 +100,8 @@ public sealed class SilentAudioBackend : IAudioBackend
     {
         ArgumentNullException.ThrowIfNull(clip);
         var voice = new AudioVoice(++_lastId);
-        var state = new Voice(clip, volume, loop);
+        var state = _spare.Count > 0 ? _spare.Pop() : new Voice();
+        state.Start(clip, volume, loop);
         _voices.Add(voice.Id, state);
         Record(kind, voice, state);
         return voice;
@@ -106,16 +113,25 @@ public sealed class SilentAudioBackend : IAudioBackend
             _events.Add(new AudioEvent(kind, voice, state.Clip.Name, state.Volume, state.Loop, GameTime.Time, GameTime.FrameCount));
     }
 
-    private sealed class Voice(AudioClip clip, float volume, bool loop)
+    private sealed class Voice
     {
-        public AudioClip Clip { get; } = clip;
+        public AudioClip Clip { get; private set; } = null!;
 
-        public bool Loop { get; } = loop;
+        public bool Loop { get; private set; }
 
-        public float Volume { get; set; } = volume;
+        public float Volume { get; set; }
 
         public float Position { get; set; }
 
         public bool Paused { get; set; }
+
+        public void Start(AudioClip clip, float volume, bool loop)
+        {
+            Clip = clip;
+            Volume = volume;
+            Loop = loop;
+            Position = 0f;
+            Paused = false;
+        }
     }
 }

@@ -63,6 +63,12 @@ public abstract class Collider : Component
 
     internal Vector3 SyncedScale { get; set; }
 
+    /// <summary>The transform's <see cref="Transform.WorldPoseStamp"/> when the static body last took its pose.</summary>
+    internal long SyncedStamp { get; set; }
+
+    /// <summary>The world step in which a static collider was last put somewhere.</summary>
+    internal int PosedStep { get; set; }
+
     /// <summary>Registered, live, and not on its way out.</summary>
     internal bool IsInWorld => World is not null && IsActiveAndEnabled && !Object.IsDestroyed;
 

@@ -6,6 +6,19 @@ namespace Lumbrava.Engine.Physics;
 /// </summary>
 internal static class ListenerDispatch
 {
+    /// <summary>Whether the object has an enabled listener of the kind.</summary>
+    public static bool Listens<TListener>(SceneObject target)
+        where TListener : class
+    {
+        var components = target.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is TListener && components[i].IsActiveAndEnabled)
+                return true;
+        }
+        return false;
+    }
+
     public static void CollisionBegin(SceneObject target, in Collision collision)
     {
         var components = target.Components;

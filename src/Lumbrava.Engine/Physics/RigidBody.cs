@@ -59,6 +59,7 @@ public sealed class RigidBody : Component
             if (Body is null)
                 return;
             Body.AffectedByGravity = value;
+            World?.OweStep();
             // Jitter works out the next step's gravity at the end of each step; drop it at once.
             if (!value)
                 Body.Data.DeltaVelocity = Jitter2.LinearMath.JVector.Zero;
@@ -103,6 +104,7 @@ public sealed class RigidBody : Component
             _velocity = value;
             if (Body is not null)
                 Body.Velocity = value.ToJitter();
+            World?.OweStep();
         }
     }
 
@@ -115,6 +117,7 @@ public sealed class RigidBody : Component
             _angularVelocity = value;
             if (Body is not null)
                 Body.AngularVelocity = value.ToJitter();
+            World?.OweStep();
         }
     }
 
@@ -125,7 +128,11 @@ public sealed class RigidBody : Component
     public bool IsSleeping => Body is not null && !Body.IsActive;
 
     /// <summary>Wakes the body from the next step on, so it answers gravity and what moves beside it again.</summary>
-    public void WakeUp() => Body?.SetActivationState(true);
+    public void WakeUp()
+    {
+        Body?.SetActivationState(true);
+        World?.OweStep();
+    }
 
     internal PhysicsWorld? World { get; set; }
 
@@ -142,6 +149,9 @@ public sealed class RigidBody : Component
     internal Quaternion SyncedLocalRotation { get; set; }
 
     internal Transform? SyncedParent { get; set; }
+
+    /// <summary>The world step in which the body was last put at its transform.</summary>
+    internal int PosedStep { get; set; }
 
     protected internal override void OnEnabled() => Object.Scene?.Physics.Add(this);
 

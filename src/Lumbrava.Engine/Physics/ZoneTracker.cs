@@ -1,12 +1,16 @@
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
 
 namespace Lumbrava.Engine.Physics;
 
 /// <summary>
-/// Works out which colliders overlap the triggers after each step (Jitter has no sensor shapes):
-/// candidates from the broad phase, then an exact convex test. Overlaps are kept in the order they
-/// began, so enter, stay and exit come in a stable order from step to step.
+/// Works out which colliders overlap the triggers after each step (Jitter has no sensor shapes).
+/// Only what moved can begin or end an overlap: a still zone is tested against the shapes of the
+/// bodies that moved, a moving zone against the broad phase's candidates, each with an exact convex
+/// test; a pair of which neither side moved keeps its overlap untested, and a pair of which neither
+/// side listens is not tracked. Overlaps are kept in the order they began, so enter, stay and exit
+/// come in a stable order from step to step.
 /// </summary>
 internal sealed class ZoneTracker
 {
@@ -14,18 +18,32 @@ internal sealed class ZoneTracker
     private readonly Dictionary<long, Overlap> _byPair = [];
     private readonly Stack<Overlap> _spare = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
+    private readonly List<Collider> _moved = [];
+    private readonly List<bool> _movedListens = [];
     private int _step;
 
-    public void Update(DynamicTree tree, List<Collider> triggers, Dictionary<ulong, Collider> owners, List<ZoneEvent> events)
+    /// <param name="step">The world's step number: colliders posed in it count as moved.</param>
+    public void Update(DynamicTree tree, List<Collider> triggers, List<RigidBody> bodies, Dictionary<ulong, Collider> owners, List<ZoneEvent> events, int step)
     {
-        _step++;
+        _step = step;
         var known = _overlaps.Count;
+        if (triggers.Count > 0 || known > 0)
+            KeepStillOverlaps();
+        if (triggers.Count > 0)
+            CollectMoved(bodies);
         for (var i = 0; i < triggers.Count; i++)
         {
             var zone = triggers[i];
-            if (zone.IsInWorld)
-                FindOverlaps(tree, zone, owners);
+            if (!zone.IsInWorld)
+                continue;
+            var listens = HasListener(zone);
+            if (Moved(zone))
+                FindOverlaps(tree, zone, owners, listens);
+            else if (_moved.Count > 0)
+                FindMovedOverlaps(zone, listens);
         }
+        _moved.Clear();
+        _movedListens.Clear();
         // The broad phase finds new pairs in no useful order; pairs that begin together go in the
         // order their colliders were made.
         for (var i = known + 1; i < _overlaps.Count; i++)
@@ -62,7 +80,64 @@ internal sealed class ZoneTracker
         _byPair.Clear();
     }
 
-    private void FindOverlaps(DynamicTree tree, Collider zone, Dictionary<ulong, Collider> owners)
+    /// <summary>Whether the collider moved in this step: its body is awake, or it was put somewhere.</summary>
+    private bool Moved(Collider collider) =>
+        collider.AttachedBody is { Body: { } body } rigidBody
+            ? body.IsActive || rigidBody.PosedStep == _step
+            : collider.PosedStep == _step;
+
+    /// <summary>Whether a zone report about the collider would reach a listener.</summary>
+    private static bool HasListener(Collider collider) =>
+        ListenerDispatch.Listens<IZoneListener>(collider.Object)
+        || (collider.AttachedBody is { } body && body.Object != collider.Object && ListenerDispatch.Listens<IZoneListener>(body.Object));
+
+    private void KeepStillOverlaps()
+    {
+        foreach (var overlap in _overlaps)
+        {
+            if (overlap.A.IsInWorld && overlap.B.IsInWorld && !Moved(overlap.A) && !Moved(overlap.B))
+                overlap.SeenStep = _step;
+        }
+    }
+
+    private void CollectMoved(List<RigidBody> bodies)
+    {
+        foreach (var rigidBody in bodies)
+        {
+            if (rigidBody.Body is not { } body || !(body.IsActive || rigidBody.PosedStep == _step))
+                continue;
+            foreach (var collider in rigidBody.Colliders)
+            {
+                if (!collider.IsInWorld)
+                    continue;
+                _moved.Add(collider);
+                _movedListens.Add(HasListener(collider));
+            }
+        }
+    }
+
+    /// <summary>A still zone: only the colliders of bodies that moved can have come in or gone out.</summary>
+    private void FindMovedOverlaps(Collider zone, bool listens)
+    {
+        foreach (var zoneShape in zone.Shapes)
+        {
+            var box = zoneShape.WorldBoundingBox;
+            for (var i = 0; i < _moved.Count; i++)
+            {
+                var other = _moved[i];
+                if (other == zone || other.Body == zone.Body || (!listens && !_movedListens[i]))
+                    continue;
+                foreach (var shape in other.Shapes)
+                {
+                    var otherBox = shape.WorldBoundingBox;
+                    if (!JBoundingBox.Disjoint(in box, in otherBox))
+                        Track(zone, zoneShape, other, shape);
+                }
+            }
+        }
+    }
+
+    private void FindOverlaps(DynamicTree tree, Collider zone, Dictionary<ulong, Collider> owners, bool listens)
     {
         foreach (var zoneShape in zone.Shapes)
         {
@@ -76,26 +151,31 @@ internal sealed class ZoneTracker
                 if (other == zone || !other.IsInWorld || other.Body == zone.Body)
                     continue;
                 // Two colliders without bodies never move into each other by physics.
-                if (zone.AttachedBody is null && other.AttachedBody is null)
+                if ((zone.AttachedBody is null && other.AttachedBody is null) || (!listens && !HasListener(other)))
                     continue;
-                var key = PairKey(zone, other);
-                _byPair.TryGetValue(key, out var overlap);
-                if (overlap is not null && overlap.SeenStep == _step)
-                    continue;
-                if (!Touching(zoneShape, shape))
-                    continue;
-                if (overlap is null)
-                {
-                    overlap = _spare.Count > 0 ? _spare.Pop() : new Overlap();
-                    overlap.A = zone;
-                    overlap.B = other;
-                    overlap.Entered = false;
-                    _byPair[key] = overlap;
-                    _overlaps.Add(overlap);
-                }
-                overlap.SeenStep = _step;
+                Track(zone, zoneShape, other, shape);
             }
         }
+    }
+
+    private void Track(Collider zone, RigidBodyShape zoneShape, Collider other, RigidBodyShape shape)
+    {
+        var key = PairKey(zone, other);
+        _byPair.TryGetValue(key, out var overlap);
+        if (overlap is not null && overlap.SeenStep == _step)
+            return;
+        if (!Touching(zoneShape, shape))
+            return;
+        if (overlap is null)
+        {
+            overlap = _spare.Count > 0 ? _spare.Pop() : new Overlap();
+            overlap.A = zone;
+            overlap.B = other;
+            overlap.Entered = false;
+            _byPair[key] = overlap;
+            _overlaps.Add(overlap);
+        }
+        overlap.SeenStep = _step;
     }
 
     private static bool Touching(RigidBodyShape a, RigidBodyShape b)

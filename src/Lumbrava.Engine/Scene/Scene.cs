@@ -196,9 +196,10 @@ public sealed partial class Scene
         var own = sceneObject.GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in sceneObject.Transform.Children)
+        var children = sceneObject.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindFirstBelow<T>(child.Object);
+            var found = FindFirstBelow<T>(children[i].Object);
             if (found is not null)
                 return found;
         }

@@ -128,9 +128,10 @@ public sealed class SceneObject
         var own = GetComponent<T>();
         if (own is not null)
             return own;
-        foreach (var child in Transform.Children)
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = child.Object.GetComponentInChildren<T>(includeInactive);
+            var found = children[i].Object.GetComponentInChildren<T>(includeInactive);
             if (found is not null)
                 return found;
         }
@@ -149,8 +150,9 @@ public sealed class SceneObject
         if (!includeInactive && !ActiveInHierarchy)
             return;
         GetComponents(results);
-        foreach (var child in Transform.Children)
-            child.Object.GetComponentsInChildren(results, includeInactive);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Object.GetComponentsInChildren(results, includeInactive);
     }
 
     public T? GetComponentInParent<T>() where T : class
@@ -215,8 +217,9 @@ public sealed class SceneObject
     internal void SetSceneRecursive(Scene? scene)
     {
         Scene = scene;
-        foreach (var child in Transform.Children)
-            child.Object.SetSceneRecursive(scene);
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Object.SetSceneRecursive(scene);
     }
 
     /// <summary>Runs the disabled and destroyed steps now and takes the object out of the scene.</summary>
@@ -247,8 +250,9 @@ public sealed class SceneObject
         IsDestroyed = true;
         foreach (var component in _components)
             component.IsDestroyed = true;
-        foreach (var child in Transform.Children)
-            child.Object.MarkDestroyed();
+        var children = Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            children[i].Object.MarkDestroyed();
     }
 
     private void Attach(Component component)

@@ -8,20 +8,69 @@ namespace Lumbrava.Engine;
 /// </summary>
 public class Transform : Component
 {
+    // One count for all transforms, so a stamp says which of two changes came later.
+    private static long _lastPoseStamp;
+
     private readonly List<Transform> _children = [];
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
 
-    public virtual Vector3 LocalPosition { get; set; }
+    public virtual Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            _localPosition = value;
+            PoseStamp = ++_lastPoseStamp;
+        }
+    }
 
-    public Quaternion LocalRotation { get; set; } = Quaternion.Identity;
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            _localRotation = value;
+            PoseStamp = ++_lastPoseStamp;
+        }
+    }
 
     public Vector3 LocalScale
     {
         get => _localScale;
-        set => _localScale = value;
+        set
+        {
+            _localScale = value;
+            PoseStamp = ++_lastPoseStamp;
+        }
     }
 
-    public Transform? Parent { get; private set; }
+    public Transform? Parent
+    {
+        get => _parent;
+        private set
+        {
+            _parent = value;
+            PoseStamp = ++_lastPoseStamp;
+        }
+    }
+
+    /// <summary>Set anew whenever the local pose, the scale or the parent is set, so it only grows.</summary>
+    internal long PoseStamp { get; private set; }
+
+    /// <summary>The latest <see cref="PoseStamp"/> of this transform and its parents: the world pose is unchanged while this is.</summary>
+    internal long WorldPoseStamp
+    {
+        get
+        {
+            var stamp = PoseStamp;
+            for (var parent = _parent; parent is not null; parent = parent._parent)
+                stamp = Math.Max(stamp, parent.PoseStamp);
+            return stamp;
+        }
+    }
 
     public IReadOnlyList<Transform> Children => _children;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Rendering;
 using Lumbrava.Engine.Tweening;
 using SecPlayerPrefs;
@@ -93,6 +94,11 @@ public sealed class BoardPreview : Behaviour
         }
         foreach (var part in (Object.Scene ?? Scene.Active).FindAllWithTag(DisableForPreviewTag))
             part.SetActive(false);
+        // The copy only rocks on show: nothing collides with it, so it keeps the physics world empty.
+        foreach (var body in copy.GetComponentsInChildren<RigidBody>(includeInactive: true))
+            body.Enabled = false;
+        foreach (var collider in copy.GetComponentsInChildren<Collider>(includeInactive: true))
+            collider.Enabled = false;
 
         var transform = copy.Transform;
         transform.LocalScale = Vector3.One;

@@ -296,6 +296,27 @@ public sealed class AudioSourceTests : IDisposable
             s.Clip = clip;
         });
 
+    [Fact]
+    public void A_sound_after_an_ended_one_starts_at_the_beginning_unpaused_and_at_its_own_volume_without_allocating()
+    {
+        var backend = new SilentAudioBackend(recording: false);
+        var first = backend.PlayOneShot(_cue, 0.3f);
+        backend.Pause(first);
+        backend.Resume(first);
+        backend.Update(1f);
+        Assert.False(backend.IsActive(first));
+        backend.Stop(backend.PlayOneShot(_cue, 0.2f));
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var next = backend.PlayOneShot(_music, 0.8f);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal((0f, false, 0.8f), (backend.PositionOf(next), backend.IsPaused(next), backend.VolumeOf(next)));
+        backend.Update(0.6f);
+        Assert.True(backend.IsActive(next), "the new sound ended with the old one's length");
+        Assert.Equal(0, allocated);
+    }
+
     private AudioEventKind[] Kinds() => [.. Backend.Events.Select(e => e.Kind)];
 
     private static AudioClip Clip(string name, float seconds) =>

@@ -152,4 +152,24 @@ public class BallMotionTests
         Assert.Equal(2f, ball.Velocity.X, 1);
         Assert.Equal(0f, ball.Velocity.Y, 3);
     }
+
+    [Fact]
+    public void A_world_asleep_takes_no_step_and_a_push_wakes_it()
+    {
+        using var runner = new HeadlessRunner(frameSeconds: 0.02f);
+        PhysicsRig.Box("Floor", new Vector3(0, -0.05f, 0), new Vector3(4, 0.1f, 4));
+        var ball = PhysicsRig.Ball(new Vector3(0, PhysicsRig.BallRadius, 0));
+        var world = runner.Scene.Physics;
+
+        Assert.True(runner.RunUntil(() => ball.IsSleeping, maxSeconds: 10f), "the ball never fell asleep");
+        runner.Step();
+        Assert.Equal(0, world.LastInnerStepCount);
+
+        ball.WakeUp();
+        ball.Velocity = new Vector3(1, 0, 0);
+        runner.Step(10);
+
+        Assert.True(world.LastInnerStepCount >= 1);
+        Assert.True(ball.Transform.Position.X > 0.1f, $"the ball stayed at {ball.Transform.Position}");
+    }
 }

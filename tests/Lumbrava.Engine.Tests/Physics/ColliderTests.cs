@@ -33,6 +33,32 @@ public class ColliderTests
     }
 
     [Fact]
+    public void A_still_static_collider_is_left_alone_and_follows_a_moved_grandparent_or_a_new_parent()
+    {
+        using var runner = new HeadlessRunner(frameSeconds: 0.02f);
+        var board = runner.Scene.CreateObject("Board");
+        var face = board.AddChild("Face");
+        var pin = PhysicsRig.Box("Pin", Vector3.Zero, new Vector3(0.2f, 1, 0.2f), face.Transform);
+        runner.Step();
+        var posed = pin.PosedStep;
+        runner.Step(3);
+        Assert.Equal(posed, pin.PosedStep);
+
+        board.Transform.Position = new Vector3(5, 0, 0);
+        runner.Step();
+        Assert.True(Physics.Raycast(new Vector3(5, 5, 0), -Vector3.UnitY, 10f, Physics.AllLayers, out var underMoved));
+        Assert.Same(pin, underMoved.Collider);
+
+        var other = runner.Scene.CreateObject("Other");
+        other.Transform.Position = new Vector3(-5, 0, 0);
+        pin.Transform.SetParent(other.Transform, keepWorldPose: false);
+        runner.Step();
+        Assert.True(Physics.Raycast(new Vector3(-5, 5, 0), -Vector3.UnitY, 10f, Physics.AllLayers, out var reparented));
+        Assert.Same(pin, reparented.Collider);
+        Assert.False(Physics.Raycast(new Vector3(5, 5, 0), -Vector3.UnitY, 10f, Physics.AllLayers, out _));
+    }
+
+    [Fact]
     public void A_rescaled_object_rebuilds_its_collider_and_a_changed_size_applies_at_once()
     {
         using var runner = new HeadlessRunner(frameSeconds: 0.02f);

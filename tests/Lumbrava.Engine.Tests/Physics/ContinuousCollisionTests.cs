@@ -55,4 +55,27 @@ public class ContinuousCollisionTests
         runner.Step(2);
         Assert.Equal(1, runner.Scene.Physics.LastInnerStepCount);
     }
+
+    [Fact]
+    public void A_fast_moving_piece_splits_the_step_only_while_a_ball_is_within_its_reach()
+    {
+        using var runner = new HeadlessRunner(frameSeconds: 0.02f);
+        Physics.Gravity = Vector3.Zero;
+        var paddle = PhysicsRig.Box("Paddle", Vector3.Zero, new Vector3(1, 0.1f, 0.1f));
+        paddle.Object.AddComponent<RigidBody>(b => b.IsKinematic = true);
+        var ball = PhysicsRig.Ball(new Vector3(0, 0, 10), gravity: false);
+        var world = runner.Scene.Physics;
+
+        // The paddle's ends sweep about 0.13 per step: far more than a continuous step.
+        paddle.Transform.Rotate(new Vector3(0, 15f, 0));
+        runner.Step();
+        paddle.Transform.Rotate(new Vector3(0, 15f, 0));
+        runner.Step();
+        Assert.Equal(1, world.LastInnerStepCount);
+
+        ball.Transform.Position = new Vector3(0, 0, 0.45f);
+        paddle.Transform.Rotate(new Vector3(0, 15f, 0));
+        runner.Step();
+        Assert.True(world.LastInnerStepCount > 1, $"{world.LastInnerStepCount} steps with the ball in reach");
+    }
 }

@@ -34,6 +34,8 @@ public sealed class BoardChooserSceneTests(SynthesizedLibrary sounds) : IClassFi
 
         var copy = Assert.Single(preview.previewParent!.Children).Object;
         Assert.Equal(TraditionalBoard.Name, copy.Name);
+        // The copy is only shown: none of its colliders is in the physics world.
+        Assert.Equal(0, runner.Scene.Physics.StaticColliderCount);
         Assert.Same(preview.previewCamera, VirtualCamera.Live);
         Assert.Null(game.CurrentBallGO);
         Assert.Empty(runner.Scene.FindObject("_GameData")!.Transform.Children);

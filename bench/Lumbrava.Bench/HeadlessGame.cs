@@ -1,0 +1,110 @@
+using System.Numerics;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Rendering;
+using Lumbrava.Engine.Storage;
+using Lumbrava.Scene;
+using Lumbrava.Scene.Audio;
+using Lumbrava.Scene.Boards;
+using Quendrix.Scripts;
+
+namespace Lumbrava.Bench;
+
+/// <summary>
+/// The real scene without a window, with a game started on one board; the stick is pulled with a
+/// scripted pointer through the top-down camera, as a player pulls it.
+/// </summary>
+internal sealed class HeadlessGame : IDisposable
+{
+    private readonly IPreferenceStore _preferences = Preferences.Store;
+    private readonly List<Ball> _balls = [];
+
+    public HeadlessGame(SoundLibrary sounds, Template board)
+    {
+        Preferences.Use(new MemoryPreferenceStore());
+        Runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds), sceneName: MainScene.Name);
+        Physics = new TimedPhysicsStage(Runner.Loop.Physics!);
+        Runner.Loop.Physics = Physics;
+        Runner.Step();
+        GameHandler.Instance.boardPrefab = board;
+        GameHandler.Instance.StartSinglePlayer();
+        Runner.Step(2);
+    }
+
+    public HeadlessRunner Runner { get; }
+
+    public TimedPhysicsStage Physics { get; }
+
+    public GameHandler Game => GameHandler.Instance;
+
+    public Ball? CurrentBall => Game.CurrentBall;
+
+    /// <summary>Every ball of the game has had its turn.</summary>
+    public bool AllBallsUsed
+    {
+        get
+        {
+            _balls.Clear();
+            Game.gameDataTransform!.Object.GetComponentsInChildren(_balls);
+            foreach (var ball in _balls)
+            {
+                if (!ball.Used)
+                    return false;
+            }
+            return _balls.Count > 0;
+        }
+    }
+
+    /// <summary>Presses over the stick's handle, pulls the pointer down the lane and lets go.</summary>
+    public void Pull(float distance, int frames, int hold)
+    {
+        var stick = Game.gameDataTransform!.Object.GetComponentInChildren<Stick>()!;
+        var from = ScreenOf(stick.mouseObj!.Transform.Position);
+        var to = ScreenDown(from, distance);
+        var input = Runner.Input;
+        input.MoveTo(from);
+        input.Hold(0);
+        Runner.Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            input.MoveTo(Vector2.Lerp(from, to, (float)i / frames));
+            Runner.Step();
+        }
+        Runner.Step(hold);
+        input.Release(0);
+        Runner.Step();
+    }
+
+    public void Dispose()
+    {
+        Runner.Dispose();
+        Preferences.Use(_preferences);
+    }
+
+    private static Vector2 ScreenOf(Vector3 world)
+    {
+        var point = Camera.Main!.WorldToScreenPoint(world);
+        return new Vector2(point.X, point.Y);
+    }
+
+    /// <summary>Where the pointer goes, straight down the window, to pull the handle <paramref name="distance"/> along the face.</summary>
+    private static Vector2 ScreenDown(Vector2 from, float distance)
+    {
+        var wanted = TouchHit(from).Z + distance * MathF.Cos(BoardFrame.TiltDegrees * MathF.PI / 180f);
+        float low = from.Y, high = from.Y + 4000f;
+        for (var i = 0; i < 40; i++)
+        {
+            var middle = (low + high) / 2f;
+            if (TouchHit(new Vector2(from.X, middle)).Z < wanted)
+                low = middle;
+            else
+                high = middle;
+        }
+        return new Vector2(from.X, (low + high) / 2f);
+    }
+
+    private static Vector3 TouchHit(Vector2 screen)
+    {
+        var ray = Camera.Main!.ScreenPointToRay(screen);
+        return Engine.Physics.Physics.Raycast(ray, 100f, Layers.Mask(Layers.TouchControlName), out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
+    }
+}

@@ -1,0 +1,19 @@
+using System.Diagnostics;
+using Lumbrava.Engine;
+
+namespace Lumbrava.Bench;
+
+/// <summary>Passes each physics step on and adds up the time it took.</summary>
+internal sealed class TimedPhysicsStage(IPhysicsStage inner) : IPhysicsStage
+{
+    public long Ticks { get; private set; }
+
+    public void Step(Engine.Scene scene, float fixedDeltaTime)
+    {
+        var start = Stopwatch.GetTimestamp();
+        inner.Step(scene, fixedDeltaTime);
+        Ticks += Stopwatch.GetTimestamp() - start;
+    }
+
+    public void Restart() => Ticks = 0;
+}

@@ -1,0 +1,52 @@
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+
+namespace Lumbrava.Engine.Physics;
+
+/// <summary>Which shapes a ray and the broad phase consider.</summary>
+public sealed partial class PhysicsWorld
+{
+    private readonly DynamicTree.RayCastFilterPre _rayFilter;
+    private int _rayMask;
+    private bool _rayHitsTriggers;
+
+    private bool AcceptsRay(IDynamicTreeProxy proxy) =>
+        proxy is RigidBodyShape shape
+        && _owners.TryGetValue(shape.ShapeId, out var collider)
+        && collider.IsInWorld
+        && (_rayHitsTriggers || !collider.IsTrigger)
+        && (_rayMask & (1 << collider.Object.Layer)) != 0;
+
+    /// <summary>
+    /// Which pairs the broad phase keeps at all. It checks every pair it keeps in every step, so
+    /// the pairs of two static colliders (a board's pins all stand on its face) and of triggers,
+    /// which can never make a contact, are better never kept.
+    /// </summary>
+    private bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+    {
+        if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+            return true;
+        if (a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static)
+            return false;
+        return _triggerShapes.Count == 0 || !(_triggerShapes.Contains(a.ShapeId) || _triggerShapes.Contains(b.ShapeId));
+    }
+
+    /// <summary>
+    /// Keeps triggers out of the narrow phase (they make no contacts) and skips pairs of which
+    /// neither side can be moved by a contact.
+    /// </summary>
+    private sealed class PairFilter(HashSet<ulong> triggerShapes) : IBroadPhaseFilter
+    {
+        public bool Filter(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
+        {
+            if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
+                return true;
+            // The broad phase keeps every overlapping pair, the board's many still ones included, and
+            // asks about each of them every step: the cheap answer first.
+            if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic)
+                return false;
+            return triggerShapes.Count == 0 || !(triggerShapes.Contains(a.ShapeId) || triggerShapes.Contains(b.ShapeId));
+        }
+    }
+}
