@@ -15,7 +15,9 @@ namespace Lumbrava.Smoke.Tests;
 /// </summary>
 public sealed partial class GameServiceTourTests : IDisposable
 {
-    private const int Drags = 32;
+    // Enough pulls for every ball also on a busy machine, where a game runs slower: a pull that
+    // finds no ball on the spot, or comes after the game's end, lands on nothing.
+    private const int Drags = 64;
 
     private readonly Tour _tour = new("service-tour");
 
@@ -26,9 +28,8 @@ public sealed partial class GameServiceTourTests : IDisposable
     {
         var close = CloseButton();
         List<string> steps = ["wait 1", "click Play", "wait 0.5", "click Start", "wait 1.5", "click DragHint/Shade"];
-        // Pulls go on until every ball is played: one too many finds no ball on the spot and does nothing.
         for (var i = 0; i < Drags; i++)
-            steps.AddRange(["drag 0.83 0.79 0 0.15 0.5", "wait 3.5"]);
+            steps.AddRange(["drag 0.83 0.79 0 0.15 0.5", "wait 2.5"]);
         steps.AddRange(
         [
             // A game with balls lost ends with the replay offer first.
