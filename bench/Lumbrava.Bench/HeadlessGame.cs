@@ -1,7 +1,6 @@
 using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Rendering;
-using Lumbrava.Engine.Storage;
 using Lumbrava.Scene;
 using Lumbrava.Scene.Audio;
 using Lumbrava.Scene.Boards;
@@ -15,12 +14,10 @@ namespace Lumbrava.Bench;
 /// </summary>
 internal sealed class HeadlessGame : IDisposable
 {
-    private readonly IPreferenceStore _preferences = Preferences.Store;
     private readonly List<Ball> _balls = [];
 
     public HeadlessGame(SoundLibrary sounds, Template board)
     {
-        Preferences.Use(new MemoryPreferenceStore());
         Runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds), sceneName: MainScene.Name);
         Physics = new TimedPhysicsStage(Runner.Loop.Physics!);
         Runner.Loop.Physics = Physics;
@@ -74,11 +71,7 @@ internal sealed class HeadlessGame : IDisposable
         Runner.Step();
     }
 
-    public void Dispose()
-    {
-        Runner.Dispose();
-        Preferences.Use(_preferences);
-    }
+    public void Dispose() => Runner.Dispose();
 
     private static Vector2 ScreenOf(Vector3 world)
     {
@@ -105,6 +98,6 @@ internal sealed class HeadlessGame : IDisposable
     private static Vector3 TouchHit(Vector2 screen)
     {
         var ray = Camera.Main!.ScreenPointToRay(screen);
-        return Engine.Physics.Physics.Raycast(ray, 100f, Layers.Mask(Layers.TouchControlName), out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
+        return Engine.Physics.Physics.Raycast(ray, 100f, TouchLayer.Mask, out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
     }
 }

@@ -28,10 +28,25 @@ public static class MainScene
     /// <summary>Where boards are placed: the world origin, unturned (the cameras frame it there).</summary>
     public static readonly Vector3 BoardPosition = Vector3.Zero;
 
-    private static readonly Lazy<SoundLibrary> SharedSounds = new(() => SoundLibrary.Synthesize());
+    private static readonly Lock SoundsGate = new();
+    private static Task<SoundLibrary>? _sounds;
 
-    /// <summary>Builds the scene with the clips synthesised once per run.</summary>
-    public static void Build(EngineScene scene) => Build(scene, SharedSounds.Value);
+    /// <summary>
+    /// Starts making the run's clips in the background, so they are ready when the scene is built;
+    /// with <paramref name="cacheFolder"/>, read from the sound cache there when it holds this build's.
+    /// </summary>
+    public static void PrepareSounds(string? cacheFolder = null)
+    {
+        lock (SoundsGate)
+            _sounds ??= Task.Run(() => cacheFolder is null ? SoundLibrary.Synthesize() : SoundCache.LoadOrSynthesize(cacheFolder));
+    }
+
+    /// <summary>Builds the scene with the clips made once per run.</summary>
+    public static void Build(EngineScene scene)
+    {
+        PrepareSounds();
+        Build(scene, _sounds!.GetAwaiter().GetResult());
+    }
 
     public static void Build(EngineScene scene, SoundLibrary sounds)
     {
@@ -68,8 +83,14 @@ public static class MainScene
             c.perspectiveCamera = cameras.Perspective;
             c.cameraPanel = canvas.CameraPanel;
         });
-        scene.CreateObject("CoinRewardHandler").AddComponent<CoinRewardHandler>();
+        scene.CreateObject("CoinRewardHandler").AddComponent<CoinRewardHandler>(c =>
+        {
+            c.coinRewardPanel = canvas.DailyReward;
+            c.dailyRewardButton = canvas.DailyRewardButton;
+        });
         scene.CreateObject("VideoAdsHandler").AddComponent<VideoAdsHandler>();
+        scene.CreateObject("GoogleAdsHandler").AddComponent<GoogleAdsHandler>();
+        scene.CreateObject("InitializeGameServices").AddComponent<InitializeGameServices>();
         scene.CreateObject("GooglePlayGamesManager").AddComponent<GooglePlayGamesManager>(m => ServiceMarks.Place(m, canvas));
         scene.CreateObject("NotificationHandler").AddComponent<Assets.Quendrix.Scripts.NotificationHandler>();
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumbrava.Desktop.Services;
 
 namespace Lumbrava;
 
@@ -11,14 +12,17 @@ internal sealed record CommandLine
     public const string Usage = """
         Usage: Lumbrava [options]
           --data-dir <path>        keep settings, saves and the log in <path>
-          --screenshot <path>      save the last frame as a PNG (with --frames or --quit-after)
+          --screenshot <path>      save the last frame as a PNG (with --frames or --quit-after);
+                                   with --benchmark, a folder for a PNG of every screen and level
           --frames <n>             quit after n frames
           --quit-after <seconds>   quit after this many seconds
-          --benchmark              draw a 300-object board and print frames per second
+          --benchmark              time the frames of every screen and quality level (median, p99)
           --demo interface         show a sample screen of every interface control
           --walk <script>          play a walk-through script (clicks, keys, waits, screenshots), then quit
           --from-notification <id> the game was opened by a click on reminder <id>
           --show-reminder <id>     show reminder <id> now (the user's timer runs this), without the game
+          --service-faults <list>  make the ad and consent services fail: any of start,load,show
+                                   (also LUMBRAVA_SERVICE_FAULTS)
           --help                   show this text
         """;
 
@@ -36,6 +40,9 @@ internal sealed record CommandLine
     public string? Demo { get; init; }
 
     public bool Help { get; init; }
+
+    /// <summary>Failures the desktop services put on, to show the game's failure paths.</summary>
+    public ServiceFaults ServiceFaults { get; init; }
 
     /// <summary>A walk-through script to play in the game, which then quits.</summary>
     public string? WalkScript { get; init; }
@@ -87,6 +94,16 @@ internal sealed record CommandLine
                     }
                     options = arg == "--show-reminder" ? options with { ShowReminder = reminderId } : options with { FromNotification = reminderId };
                     break;
+                case "--service-faults":
+                    if (!TakeValue(args, ref i, arg, out var faultNames, out error))
+                        return null;
+                    if (ServiceFaultNames.Parse(faultNames) is not { } faults)
+                    {
+                        error = $"--service-faults knows start, load and show, not '{faultNames}'.";
+                        return null;
+                    }
+                    options = options with { ServiceFaults = faults };
+                    break;
                 case "--data-dir":
                     if (!TakeValue(args, ref i, arg, out var dataDir, out error))
                         return null;
@@ -122,7 +139,7 @@ internal sealed record CommandLine
                     return null;
             }
         }
-        if (options.ScreenshotPath is not null && options.Frames == 0 && options.QuitAfterSeconds == 0)
+        if (options.ScreenshotPath is not null && options.Frames == 0 && options.QuitAfterSeconds == 0 && !options.Benchmark)
         {
             error = "--screenshot needs --frames or --quit-after, to know which frame to save.";
             return null;

@@ -1,6 +1,6 @@
 using Lumbrava;
 using Lumbrava.Desktop.Audio;
-using Lumbrava.Desktop.Interface;
+using Lumbrava.Desktop.Services;
 using Lumbrava.Desktop.Services.GameService;
 using Lumbrava.Desktop.Services.Notifications;
 using Lumbrava.Desktop.Window;
@@ -46,11 +46,13 @@ Log.Info($"Lumbrava {Application.Version} starting; log in {logFile?.FilePath ??
 try
 {
     if (options.Benchmark)
-        return RenderBenchmark.Run(options.Frames);
+        return RenderBenchmark.Run(options.Frames, options.ScreenshotPath);
 
     Preferences.Use(Preferences.OpenDefault());
     Quality.Remember(Preferences.Store);
     Application.UseUrlOpener(new SystemUrlOpener());
+    var services = DesktopServices.Use(GamePromotions.All, Constants.GoogleAdsTestBannerId,
+        options.ServiceFaults | ServiceFaultNames.FromEnvironment());
 
     IReadOnlyList<WalkStep>? walk = null;
     if (options.WalkScript is { } walkPath)
@@ -63,7 +65,10 @@ try
         }
     }
 
+    if (options.Demo is null)
+        MainScene.PrepareSounds(DataFolder.Path);
     using var host = new DesktopHost();
+    services.AttachTo(host);
     using var quitSignals = new QuitSignals();
     DisplayLossWatch.Watch(() =>
     {

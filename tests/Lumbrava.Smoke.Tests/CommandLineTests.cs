@@ -49,4 +49,15 @@ public sealed class CommandLineTests
         Assert.Null(options);
         Assert.Equal(message, error);
     }
+
+    [Fact]
+    public void The_benchmark_takes_a_screenshot_folder_without_a_frame_limit()
+    {
+        var options = CommandLine.Parse(["--benchmark", "--screenshot", "/tmp/shots"], out var error);
+
+        Assert.Null(error);
+        Assert.NotNull(options);
+        Assert.True(options.Benchmark);
+        Assert.Equal("/tmp/shots", options.ScreenshotPath);
+    }
 }

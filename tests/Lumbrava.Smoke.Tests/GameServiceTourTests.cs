@@ -19,9 +19,9 @@ public sealed partial class GameServiceTourTests : IDisposable
     // finds no ball on the spot, or comes after the game's end, lands on nothing.
     private const int Drags = 64;
 
-    private readonly Tour _tour = new("service-tour");
+    private readonly WalkedGame _game = new("service-tour", "service-tour");
 
-    public void Dispose() => _tour.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [DisplayFact]
     public void A_played_game_shows_on_its_leaderboard_and_quitting_leaves_four_reminders_and_the_record_in_the_slot()
@@ -47,14 +47,14 @@ public sealed partial class GameServiceTourTests : IDisposable
             "wait 0.6",
             "shot {0}/3-closed-with-its-button.png",
         ]);
-        var lines = _tour.Walk("service", steps, TimeSpan.FromSeconds(400));
+        var lines = _game.Walk("service", [.. steps]);
         var quitAt = DateTime.Now;
 
         var reported = lines.Select(l => ScoreKept().Match(l)).Single(m => m.Success);
         var board = reported.Groups["board"].Value;
         var score = long.Parse(reported.Groups["score"].Value, CultureInfo.InvariantCulture);
         Assert.Contains(lines, l => l.EndsWith($"[info] Game service: Showing {board}: 1 of the best, the player's best {score}.", StringComparison.Ordinal));
-        using (var database = GameServiceDatabase.Open(Path.Combine(_tour.DataFolder, GameServiceDatabase.FileName)))
+        using (var database = GameServiceDatabase.Open(Path.Combine(_game.DataFolder, GameServiceDatabase.FileName)))
         {
             var player = database.SignIn(Environment.UserName, Environment.UserName);
             Assert.Equal(score, database.PlayerBest(board, player)!.Score);
@@ -64,7 +64,7 @@ public sealed partial class GameServiceTourTests : IDisposable
             Assert.StartsWith("Saved game at ", slot.Description, StringComparison.Ordinal);
         }
 
-        using var schedule = JsonDocument.Parse(File.ReadAllText(Path.Combine(_tour.DataFolder, ScheduleFile.FileName)));
+        using var schedule = JsonDocument.Parse(File.ReadAllText(Path.Combine(_game.DataFolder, ScheduleFile.FileName)));
         var reminders = schedule.RootElement.GetProperty("reminders").EnumerateArray()
             .Select(r => (Text: r.GetProperty("text").GetString(), At: r.GetProperty("fireTime").GetDateTimeOffset().LocalDateTime.Date))
             .ToList();
@@ -77,9 +77,9 @@ public sealed partial class GameServiceTourTests : IDisposable
         ], reminders);
         Assert.Equal("lumbravaHigh", schedule.RootElement.GetProperty("channels")[0].GetProperty("id").GetString());
 
-        foreach (var shot in Directory.GetFiles(_tour.Shots, "*.png"))
+        foreach (var shot in Directory.GetFiles(_game.Shots, "*.png"))
             Screenshots.AssertNotBlank(PngImage.Read(shot), Path.GetFileName(shot));
-        Assert.Equal(3, Directory.GetFiles(_tour.Shots, "*.png").Length);
+        Assert.Equal(3, Directory.GetFiles(_game.Shots, "*.png").Length);
         // The screen dims the whole window: both ways of closing it bring the game-over panel back to full light.
         var shown = Brightness("1-leaderboard.png");
         Assert.True(Brightness("2-game-over-again.png") > shown * 1.3, "Escape left the leaderboard up.");
@@ -98,7 +98,7 @@ public sealed partial class GameServiceTourTests : IDisposable
 
     private double Brightness(string shot)
     {
-        var image = PngImage.Read(Path.Combine(_tour.Shots, shot));
+        var image = PngImage.Read(Path.Combine(_game.Shots, shot));
         double sum = 0;
         for (var y = 0; y < image.Height; y += 4)
         {

@@ -8,15 +8,16 @@ namespace Lumbrava.Smoke.Tests;
 /// </summary>
 public sealed class MenuTourTests : IDisposable
 {
-    private readonly Tour _tour = new("tour");
+    private readonly WalkedGame _game = new("tour", "tour");
 
-    public void Dispose() => _tour.Dispose();
+    public void Dispose() => _game.Dispose();
 
     [DisplayFact]
     public void A_player_plays_goes_to_the_options_switches_to_Finnish_and_finds_it_kept_at_the_next_start()
     {
         var first = Walk("first",
-            // Panels fade in: each shot waits for its panel to settle.
+            // Panels fade in: each shot waits for its panel to settle. A fresh start asks about the banner first.
+            "click ConsentDeny",
             "wait 1",
             "shot {0}/1-main-menu.png",
             "click Play",
@@ -58,14 +59,14 @@ public sealed class MenuTourTests : IDisposable
             "shot {0}/10-board-selection-finnish.png");
         Assert.Contains(second, l => l.Contains("[info] Play was clicked!", StringComparison.Ordinal));
 
-        foreach (var shot in Directory.GetFiles(_tour.Shots, "*.png"))
+        foreach (var shot in Directory.GetFiles(_game.Shots, "*.png"))
         {
             var image = PngImage.Read(shot);
             Assert.Equal((720, 1280), (image.Width, image.Height));
             Screenshots.AssertNotBlank(image, Path.GetFileName(shot));
         }
-        Assert.Equal(10, Directory.GetFiles(_tour.Shots, "*.png").Length);
+        Assert.Equal(10, Directory.GetFiles(_game.Shots, "*.png").Length);
     }
 
-    private string[] Walk(string name, params string[] steps) => _tour.Walk(name, steps, TimeSpan.FromSeconds(180));
+    private string[] Walk(string name, params string[] steps) => _game.Walk(name, steps);
 }

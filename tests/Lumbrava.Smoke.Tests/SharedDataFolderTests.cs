@@ -1,4 +1,5 @@
 using System.Globalization;
+using Lumbrava.Desktop.Services;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Storage;
 
@@ -56,6 +57,8 @@ public sealed class SharedDataFolderTests : IDisposable
         ];
         var script = Path.Combine(_dataFolder, "play.walk");
         File.WriteAllLines(script, steps);
+        // The player answered the banner question before, so neither copy asks it.
+        new ConsentFile(Path.Combine(_dataFolder, ConsentFile.FileName)).Write(ConsentAnswer.Denied);
 
         var first = Task.Run(() => Run(["--walk", script], TimeSpan.FromSeconds(180)));
         // xvfb-run picks a free display; starting both in the same instant can make them pick the same one.

@@ -1,3 +1,5 @@
+using Lumbrava.Desktop.Services;
+
 namespace Lumbrava.Smoke.Tests;
 
 /// <summary>
@@ -17,7 +19,12 @@ public sealed class WindowInputTests : IDisposable
 
     private readonly string _dataFolder = Path.Combine(Path.GetTempPath(), "lumbrava-input-" + Guid.NewGuid().ToString("N"));
 
-    public WindowInputTests() => Directory.CreateDirectory(_dataFolder);
+    public WindowInputTests()
+    {
+        Directory.CreateDirectory(_dataFolder);
+        // The player answered the banner question before, so no form stands over the menu.
+        new ConsentFile(Path.Combine(_dataFolder, ConsentFile.FileName)).Write(ConsentAnswer.Denied);
+    }
 
     public void Dispose()
     {

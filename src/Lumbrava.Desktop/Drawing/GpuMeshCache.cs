@@ -11,54 +11,25 @@ namespace Lumbrava.Desktop.Drawing;
 /// </summary>
 internal sealed class GpuMeshCache : IDisposable
 {
-    private const int UnusedFramesBeforeUnload = 600;
+    private readonly FrameCache<(EngineMesh Mesh, MeshDetail Detail), Raylib_cs.Mesh> _uploads =
+        new(keepFrames: 600, sweepInterval: 120, sweepPhase: 0, release: Raylib.UnloadMesh);
 
-    private readonly Dictionary<EngineMesh, Entry> _entries = [];
-    private readonly List<EngineMesh> _stale = [];
-
-    public int Count => _entries.Count;
+    public int Count => _uploads.Count;
 
     public Raylib_cs.Mesh Get(EngineMesh mesh, MeshDetail detail, int frame)
     {
-        if (!_entries.TryGetValue(mesh, out var entry))
-        {
-            entry = new Entry();
-            _entries.Add(mesh, entry);
-        }
-        entry.LastUsed = frame;
         // Custom meshes are the same at every detail: keep one upload.
-        var slot = mesh.Shape == MeshShape.Custom ? 0 : (int)detail;
-        if (entry.Uploaded[slot] is { } uploaded)
+        var key = (mesh, mesh.Shape == MeshShape.Custom ? MeshDetail.Low : detail);
+        if (_uploads.TryGet(key, frame, out var uploaded))
             return uploaded;
-        var created = Upload(mesh.GetGeometry(detail));
-        entry.Uploaded[slot] = created;
-        return created;
+        uploaded = Upload(mesh.GetGeometry(detail));
+        _uploads.Set(key, uploaded, frame);
+        return uploaded;
     }
 
-    /// <summary>Unloads meshes unused for a while; cheap enough to call every frame.</summary>
-    public void Sweep(int frame)
-    {
-        if (frame % 120 != 0)
-            return;
-        _stale.Clear();
-        foreach (var (mesh, entry) in _entries)
-        {
-            if (frame - entry.LastUsed > UnusedFramesBeforeUnload)
-                _stale.Add(mesh);
-        }
-        foreach (var mesh in _stale)
-        {
-            Unload(_entries[mesh]);
-            _entries.Remove(mesh);
-        }
-    }
+    public void Sweep(int frame) => _uploads.Sweep(frame);
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-            Unload(entry);
-        _entries.Clear();
-    }
+    public void Dispose() => _uploads.Dispose();
 
     private static unsafe Raylib_cs.Mesh Upload(MeshGeometry geometry)
     {
@@ -73,21 +44,5 @@ internal sealed class GpuMeshCache : IDisposable
         geometry.Indices.AsSpan().CopyTo(mesh.IndicesAs<ushort>());
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
-    }
-
-    private static void Unload(Entry entry)
-    {
-        for (var i = 0; i < entry.Uploaded.Length; i++)
-        {
-            if (entry.Uploaded[i] is { } mesh)
-                Raylib.UnloadMesh(mesh);
-            entry.Uploaded[i] = null;
-        }
-    }
-
-    private sealed class Entry
-    {
-        public readonly Raylib_cs.Mesh?[] Uploaded = new Raylib_cs.Mesh?[3];
-        public int LastUsed;
     }
 }

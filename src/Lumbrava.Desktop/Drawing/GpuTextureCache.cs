@@ -11,20 +11,15 @@ namespace Lumbrava.Desktop.Drawing;
 /// </summary>
 internal sealed class GpuTextureCache : IDisposable
 {
-    private const int UnusedFramesBeforeUnload = 600;
-    private const int SweepInterval = 120;
-
-    private readonly Dictionary<EngineTexture, Entry> _entries = [];
-    private readonly List<EngineTexture> _stale = [];
+    private readonly FrameCache<EngineTexture, Uploaded> _uploads;
     private readonly bool _mipmaps;
-    private readonly int _sweepFrame;
 
     /// <param name="mipmaps">Whether textures get mipmaps and trilinear filtering.</param>
-    /// <param name="sweepFrame">Which frame of every <see cref="SweepInterval"/> sweeps, so two caches do not sweep together.</param>
-    public GpuTextureCache(bool mipmaps, int sweepFrame)
+    /// <param name="sweepPhase">Which frame of every sweep interval sweeps, so two caches do not sweep together.</param>
+    public GpuTextureCache(bool mipmaps, int sweepPhase)
     {
         _mipmaps = mipmaps;
-        _sweepFrame = sweepFrame;
+        _uploads = new(keepFrames: 600, sweepInterval: 120, sweepPhase, release: static u => Raylib.UnloadTexture(u.Texture));
     }
 
     /// <summary>Raylib's 1×1 white texture, for surfaces without a texture of their own.</summary>
@@ -41,51 +36,26 @@ internal sealed class GpuTextureCache : IDisposable
     {
         if (texture is null)
             return White;
-        if (!_entries.TryGetValue(texture, out var entry))
+        if (_uploads.TryGet(texture, frame, out var uploaded))
         {
-            entry = new Entry { Texture = Upload(texture), Version = texture.Version };
-            _entries.Add(texture, entry);
-        }
-        else if (entry.Version != texture.Version)
-        {
-            if (_mipmaps)
+            if (uploaded.Version == texture.Version)
+                return uploaded.Texture;
+            if (!_mipmaps)
             {
-                Raylib.UnloadTexture(entry.Texture);
-                entry.Texture = Upload(texture);
+                // Same size, new pixels: write them over the old upload.
+                Update(uploaded.Texture, texture);
+                _uploads.Set(texture, uploaded with { Version = texture.Version }, frame);
+                return uploaded.Texture;
             }
-            else
-            {
-                Update(entry.Texture, texture);
-            }
-            entry.Version = texture.Version;
         }
-        entry.LastUsed = frame;
-        return entry.Texture;
+        uploaded = new Uploaded(Upload(texture), texture.Version);
+        _uploads.Set(texture, uploaded, frame);
+        return uploaded.Texture;
     }
 
-    public void Sweep(int frame)
-    {
-        if (frame % SweepInterval != _sweepFrame)
-            return;
-        _stale.Clear();
-        foreach (var (texture, entry) in _entries)
-        {
-            if (frame - entry.LastUsed > UnusedFramesBeforeUnload)
-                _stale.Add(texture);
-        }
-        foreach (var texture in _stale)
-        {
-            Raylib.UnloadTexture(_entries[texture].Texture);
-            _entries.Remove(texture);
-        }
-    }
+    public void Sweep(int frame) => _uploads.Sweep(frame);
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-            Raylib.UnloadTexture(entry.Texture);
-        _entries.Clear();
-    }
+    public void Dispose() => _uploads.Dispose();
 
     private unsafe Texture2D Upload(EngineTexture texture)
     {
@@ -120,10 +90,5 @@ internal sealed class GpuTextureCache : IDisposable
             Raylib.UpdateTexture(target, pixels);
     }
 
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public int Version;
-        public int LastUsed;
-    }
+    private readonly record struct Uploaded(Texture2D Texture, int Version);
 }

@@ -2,7 +2,7 @@ namespace Lumbrava.Desktop.Drawing;
 
 /// <summary>
 /// Paints over the finished 3D scene in window pixels (origin top left, y down), at the window's
-/// full resolution whatever the quality level's render scale. Painters run in the order they were
+/// full resolution, never through the scene's edge filter. Painters run in the order they were
 /// added to <see cref="SceneDrawStage.Overlays"/>, inside the frame's drawing.
 /// </summary>
 public interface IOverlayPainter

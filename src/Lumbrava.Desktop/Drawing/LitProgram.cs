@@ -34,11 +34,19 @@ internal sealed unsafe class LitProgram : IDisposable
         // Raylib looks these two up only for its own names when it builds a shader; make sure they are bound.
         Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocation(shader, "matModel");
         Shader.Locs[(int)ShaderLocationIndex.MatrixNormal] = Raylib.GetShaderLocation(shader, "matNormal");
+        var instances = Raylib.GetShaderLocationAttrib(shader, "instanceTransform");
+        IsInstanced = instances >= 0;
+        // Raylib feeds the copies' transforms to the attribute at the model matrix's slot.
+        if (IsInstanced)
+            Shader.Locs[(int)ShaderLocationIndex.MatrixModel] = instances;
     }
 
     public string Name { get; }
 
     public Shader Shader { get; }
+
+    /// <summary>Built from an instanced vertex program: draws through <see cref="DrawInstanced"/>.</summary>
+    public bool IsInstanced { get; }
 
     /// <summary>Builds a program; null (with a warning) when the graphics driver refuses it.</summary>
     public static LitProgram? Create(string name, string vertexSource, string fragmentSource)
@@ -69,6 +77,16 @@ internal sealed unsafe class LitProgram : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
         Raylib.DrawMesh(mesh, _material, raylibTransform);
+    }
+
+    /// <summary>Draws a copy of the mesh for each transform, in one call; needs a program built from an instanced vertex program.</summary>
+    public void DrawInstanced(in Raylib_cs.Mesh mesh, Raylib_cs.Color color, Texture2D texture, float shininess, ReadOnlySpan<Matrix4x4> raylibTransforms)
+    {
+        Raylib.SetShaderValue(Shader, _shininess, shininess, ShaderUniformDataType.Float);
+        _material.Maps[(int)MaterialMapIndex.Albedo].Color = color;
+        _material.Maps[(int)MaterialMapIndex.Albedo].Texture = texture;
+        fixed (Matrix4x4* transforms = raylibTransforms)
+            Raylib.DrawMeshInstanced(mesh, _material, transforms, raylibTransforms.Length);
     }
 
     public void Dispose()

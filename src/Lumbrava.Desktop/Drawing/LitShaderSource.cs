@@ -7,6 +7,34 @@ namespace Lumbrava.Desktop.Drawing;
 /// </summary>
 internal static class LitShaderSource
 {
+    /// <summary>Turns a vertex program into one that draws many copies of a mesh in one call, one transform each.</summary>
+    public static string Instanced(string vertexShader) => vertexShader.Replace("#version 330", "#version 330\n#define INSTANCED", StringComparison.Ordinal);
+
+    // Where a vertex lands in the world, and its normal there. A drawn copy takes its transform
+    // from the instance attribute (rotation and scale, no shear: the normal is divided by the
+    // squared scale of each axis instead of an inverse); a single mesh from the model matrix,
+    // which the projection already holds.
+    private const string Placement = """
+        #ifdef INSTANCED
+        in mat4 instanceTransform;
+        vec4 Place(out vec3 normal)
+        {
+            mat3 basis = mat3(instanceTransform);
+            vec3 inverseScale = 1.0 / vec3(dot(basis[0], basis[0]), dot(basis[1], basis[1]), dot(basis[2], basis[2]));
+            normal = basis * (vertexNormal * inverseScale);
+            return instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        vec4 Project(vec4 world) { return mvp * world; }
+        #else
+        vec4 Place(out vec3 normal)
+        {
+            normal = vec3(matNormal * vec4(vertexNormal, 0.0));
+            return matModel * vec4(vertexPosition, 1.0);
+        }
+        vec4 Project(vec4 world) { return mvp * vec4(vertexPosition, 1.0); }
+        #endif
+        """;
+
     public const string PerPixelVertexShader = """
         #version 330
         in vec3 vertexPosition;
@@ -18,12 +46,15 @@ internal static class LitShaderSource
         out vec3 fragPosition;
         out vec2 fragTexCoord;
         out vec3 fragNormal;
+        """ + "\n" + Placement + "\n" + """
         void main()
         {
-            fragPosition = vec3(matModel * vec4(vertexPosition, 1.0));
+            vec3 normal;
+            vec4 world = Place(normal);
+            fragPosition = world.xyz;
             fragTexCoord = vertexTexCoord;
-            fragNormal = vec3(matNormal * vec4(vertexNormal, 0.0));
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            fragNormal = normal;
+            gl_Position = Project(world);
         }
         """;
 
@@ -73,10 +104,13 @@ internal static class LitShaderSource
         out vec2 fragTexCoord;
         out vec3 fragLight;
         out vec3 fragHighlight;
+        """ + "\n" + Placement + "\n" + """
         void main()
         {
-            vec3 position = vec3(matModel * vec4(vertexPosition, 1.0));
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 normal;
+            vec4 world = Place(normal);
+            vec3 position = world.xyz;
+            vec3 n = normalize(normal);
             vec3 l = normalize(-lightDirection);
             vec3 v = normalize(viewPosition - position);
             float diffuse = max(dot(n, l), 0.0);
@@ -86,7 +120,7 @@ internal static class LitShaderSource
             fragTexCoord = vertexTexCoord;
             fragLight = ambientColor + lightColor * diffuse;
             fragHighlight = lightColor * highlight;
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            gl_Position = Project(world);
         }
         """;
 

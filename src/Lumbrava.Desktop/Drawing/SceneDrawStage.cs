@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Platform;
@@ -9,9 +10,9 @@ using EngineColor = Lumbrava.Engine.Rendering.Color;
 namespace Lumbrava.Desktop.Drawing;
 
 /// <summary>
-/// Draws the loaded scene through its main camera: lit meshes, lines and world texts in 3D (into
-/// a smaller render target when the quality level scales the resolution down), then the overlay
-/// painters in window pixels. Needs the window open.
+/// Draws the loaded scene through its main camera: lit meshes, lines and world texts in 3D at the
+/// window's resolution (through the edge filter when the quality level smooths edges), then the
+/// overlay painters in window pixels. Needs the window open.
 /// </summary>
 public sealed class SceneDrawStage : IDrawStage, IDisposable
 {
@@ -19,12 +20,15 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
 
     private readonly DrawList _drawList = new();
     private readonly GpuMeshCache _meshes = new();
-    private readonly GpuTextureCache _textures = new(mipmaps: false, sweepFrame: 60);
+    private readonly GpuTextureCache _textures = new(mipmaps: false, sweepPhase: 60);
     private readonly TextTextureCache _texts;
     private readonly LitProgram? _pixelLit;
     private readonly LitProgram? _vertexLit;
+    private readonly LitProgram? _pixelLitCopies;
+    private readonly LitProgram? _vertexLitCopies;
+    private readonly MeshBatches _batches = new();
     private Raylib_cs.Material _unlit;
-    private RenderTexture2D _target;
+    private readonly EdgeFilter? _edgeFilter;
     private int _frame;
 
     public SceneDrawStage()
@@ -33,7 +37,10 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         _texts = new TextTextureCache(Fonts);
         _pixelLit = LitProgram.Create("per-pixel", LitShaderSource.PerPixelVertexShader, LitShaderSource.PerPixelFragmentShader);
         _vertexLit = LitProgram.Create("per-vertex", LitShaderSource.PerVertexVertexShader, LitShaderSource.PerVertexFragmentShader);
+        _pixelLitCopies = LitProgram.Create("instanced per-pixel", LitShaderSource.Instanced(LitShaderSource.PerPixelVertexShader), LitShaderSource.PerPixelFragmentShader);
+        _vertexLitCopies = LitProgram.Create("instanced per-vertex", LitShaderSource.Instanced(LitShaderSource.PerVertexVertexShader), LitShaderSource.PerVertexFragmentShader);
         _unlit = Raylib.LoadMaterialDefault();
+        _edgeFilter = EdgeFilter.Create();
     }
 
     /// <summary>Painted after the 3D scene, in order, in window pixels (the interface goes here).</summary>
@@ -44,18 +51,40 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     /// <summary>What the last frame drew.</summary>
     public DrawList LastDrawList => _drawList;
 
+    /// <summary>
+    /// Pixels kept free at the window's foot (for a banner), given the window's size: the scene
+    /// and the interface are fitted into the rest above it.
+    /// </summary>
+    public Func<int, int, int>? ReserveBottom { get; set; }
+
+    /// <summary>The window's height less what <see cref="ReserveBottom"/> keeps free.</summary>
+    public int GameHeight(int width, int height) =>
+        Math.Clamp(height - (ReserveBottom?.Invoke(width, height) ?? 0), 1, Math.Max(1, height));
+
     /// <summary>When set, the next frame is saved there as a PNG once it is fully drawn.</summary>
     public string? ScreenshotPath { get; set; }
 
     /// <summary>The path of the last screenshot saved, if any.</summary>
     public string? LastScreenshot { get; private set; }
 
+    /// <summary>Mesh draw calls of the last frame: like meshes drawn together count once.</summary>
+    public int LastMeshCalls { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent handing its drawing to the graphics driver.</summary>
+    public long LastSubmissionTicks { get; private set; }
+
+    /// <summary>Stopwatch ticks the last frame spent in the buffer swap (where a software renderer finishes its drawing).</summary>
+    public long LastSwapTicks { get; private set; }
+
     public void Draw(Scene scene)
     {
+        var started = Stopwatch.GetTimestamp();
         _frame++;
+        LastMeshCalls = 0;
         var width = Raylib.GetScreenWidth();
         var height = Raylib.GetScreenHeight();
-        Screen.SetSize(width, height);
+        var gameHeight = GameHeight(width, height);
+        Screen.SetSize(width, gameHeight);
         _drawList.Collect(scene);
         var quality = Quality.Current;
         var camera = _drawList.Camera;
@@ -65,25 +94,20 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         {
             Raylib.ClearBackground(NoCameraColor.ToRaylib());
         }
-        else if (quality.RenderScale < 0.999f)
+        else if (_edgeFilter is not null && _drawList.Count > 0 && (quality.SmoothEdges || gameHeight < height))
         {
-            var targetWidth = Math.Max(1, (int)(width * quality.RenderScale));
-            var targetHeight = Math.Max(1, (int)(height * quality.RenderScale));
-            EnsureTarget(targetWidth, targetHeight);
-            Raylib.BeginTextureMode(_target);
+            // Above a banner's strip the scene goes through the offscreen target, drawn at the window's top.
+            Raylib.ClearBackground(camera.ClearColor.ToRaylib());
+            _edgeFilter.Begin(width, gameHeight);
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
             DrawWorld(camera, quality);
-            Raylib.EndTextureMode();
-            Raylib.ClearBackground(camera.ClearColor.ToRaylib());
-            Raylib.DrawTexturePro(_target.Texture,
-                new Rectangle(0, 0, targetWidth, -targetHeight),
-                new Rectangle(0, 0, width, height),
-                Vector2.Zero, 0f, Raylib_cs.Color.White);
+            _edgeFilter.End(quality.SmoothEdges, height);
         }
         else
         {
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
-            DrawWorld(camera, quality);
+            if (_drawList.Count > 0)
+                DrawWorld(camera, quality);
         }
 
         foreach (var painter in Overlays)
@@ -103,9 +127,13 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
             ScreenshotPath = null;
             SaveScreenshot(path);
         }
+        var submitted = Stopwatch.GetTimestamp();
         Raylib.EndDrawing();
+        LastSwapTicks = Stopwatch.GetTimestamp() - submitted;
+        LastSubmissionTicks = submitted - started;
 
         _meshes.Sweep(_frame);
+        _batches.Sweep(_frame);
         _textures.Sweep(_frame);
         _texts.Sweep(_frame);
     }
@@ -117,8 +145,10 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         _meshes.Dispose();
         _pixelLit?.Dispose();
         _vertexLit?.Dispose();
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
+        _pixelLitCopies?.Dispose();
+        _vertexLitCopies?.Dispose();
+        _batches.Dispose();
+        _edgeFilter?.Dispose();
         Raylib.UnloadMaterial(_unlit);
         Fonts.Dispose();
     }
@@ -131,11 +161,20 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         Rlgl.SetClipPlanes(camera.NearClip, camera.FarClip);
         Raylib.BeginMode3D(view);
 
-        var program = quality.Lighting == LightingMode.Pixel ? _pixelLit ?? _vertexLit : _vertexLit ?? _pixelLit;
-        program?.SetFrame(_drawList.Light, eye, quality.Lighting == LightingMode.Simple ? 0f : 1f);
+        var perPixel = quality.Lighting == LightingMode.Pixel;
+        var program = perPixel ? _pixelLit ?? _vertexLit : _vertexLit ?? _pixelLit;
+        var copies = program is null ? null : program == _pixelLit ? _pixelLitCopies : _vertexLitCopies;
+        if (copies is { IsInstanced: false })
+            copies = null;
+        var specularScale = quality.Lighting == LightingMode.Simple ? 0f : 1f;
+        program?.SetFrame(_drawList.Light, eye, specularScale);
+        copies?.SetFrame(_drawList.Light, eye, specularScale);
+        var volume = ViewVolume.Of(camera, Raylib.GetScreenHeight());
 
         foreach (var renderer in _drawList.Opaque)
-            DrawMesh(renderer, program, quality.MeshDetail);
+            DrawMesh(renderer, program, copies is null ? null : _batches, volume, quality.MeshDetail);
+        if (program is not null)
+            DrawBatches(program, copies);
 
         Rlgl.DisableBackfaceCulling();
         foreach (var line in _drawList.Lines)
@@ -146,7 +185,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         // See-through surfaces and texts test against the depth of what is solid but do not hide each other.
         Rlgl.DisableDepthMask();
         foreach (var renderer in _drawList.Transparent)
-            DrawMesh(renderer, program, quality.MeshDetail);
+            DrawMesh(renderer, program, null, volume, quality.MeshDetail);
         Rlgl.DisableBackfaceCulling();
         foreach (var text in _drawList.Texts)
             WorldPainter.Text(text, _texts.Get(text, _frame));
@@ -157,14 +196,27 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         Raylib.EndMode3D();
     }
 
-    private unsafe void DrawMesh(MeshRenderer renderer, LitProgram? program, MeshDetail detail)
+    /// <summary>Draws the mesh now, or with <paramref name="batches"/> adds it to them for <see cref="DrawBatches"/>.</summary>
+    private unsafe void DrawMesh(MeshRenderer renderer, LitProgram? program, MeshBatches? batches, in ViewVolume volume, MeshDetail most)
     {
         var engineMesh = renderer.Mesh!;
-        var mesh = _meshes.Get(engineMesh, detail, _frame);
+        var localToWorld = renderer.Transform.LocalToWorld;
+        var centre = localToWorld.Translation;
+        var radius = engineMesh.BoundingRadius * LargestScale(localToWorld);
+        if (!volume.Sees(centre, radius))
+            return;
+        var detail = volume.DetailFor(centre, radius, most);
         var material = renderer.DrawMaterial;
+        var world = localToWorld.ToRaylib();
+        if (batches is not null && !engineMesh.DoubleSided)
+        {
+            batches.Add(engineMesh, detail, material, world, _frame);
+            return;
+        }
+        var mesh = _meshes.Get(engineMesh, detail, _frame);
         var texture = _textures.Get(material.Texture, _frame);
         var color = material.Color.ToRaylib();
-        var world = renderer.Transform.LocalToWorld.ToRaylib();
+        LastMeshCalls++;
 
         if (engineMesh.DoubleSided)
             Rlgl.DisableBackfaceCulling();
@@ -182,14 +234,35 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
             Rlgl.EnableBackfaceCulling();
     }
 
-    private void EnsureTarget(int width, int height)
+    // A lone mesh goes the plain way: an instanced call pays for a buffer of transforms.
+    private void DrawBatches(LitProgram program, LitProgram? copies)
     {
-        if (_target.Id != 0 && _target.Texture.Width == width && _target.Texture.Height == height)
-            return;
-        if (_target.Id != 0)
-            Raylib.UnloadRenderTexture(_target);
-        _target = Raylib.LoadRenderTexture(width, height);
-        Raylib.SetTextureFilter(_target.Texture, TextureFilter.Bilinear);
+        foreach (var batch in _batches.Open)
+        {
+            var mesh = _meshes.Get(batch.Mesh, batch.Detail, _frame);
+            var texture = _textures.Get(batch.Texture, _frame);
+            var color = batch.Color.ToRaylib();
+            if (batch.Count == 1 || copies is null)
+            {
+                LastMeshCalls += batch.Count;
+                foreach (ref readonly var transform in batch.Transforms)
+                    program.Draw(mesh, color, texture, batch.Shininess, transform);
+            }
+            else
+            {
+                copies.DrawInstanced(mesh, color, texture, batch.Shininess, batch.Transforms);
+                LastMeshCalls++;
+            }
+        }
+        _batches.Clear();
+    }
+
+    private static float LargestScale(in Matrix4x4 m)
+    {
+        var x = m.M11 * m.M11 + m.M12 * m.M12 + m.M13 * m.M13;
+        var y = m.M21 * m.M21 + m.M22 * m.M22 + m.M23 * m.M23;
+        var z = m.M31 * m.M31 + m.M32 * m.M32 + m.M33 * m.M33;
+        return MathF.Sqrt(MathF.Max(x, MathF.Max(y, z)));
     }
 
     private void SaveScreenshot(string path)

@@ -9,12 +9,11 @@ namespace Lumbrava.Desktop.Drawing;
 /// </summary>
 internal sealed class TextTextureCache : IDisposable
 {
-    private const int UnusedFramesBeforeUnload = 300;
     private const float Spacing = 2f;
 
     private readonly FontLibrary _fonts;
-    private readonly Dictionary<TextRenderer, Entry> _entries = [];
-    private readonly List<TextRenderer> _stale = [];
+    private readonly FrameCache<TextRenderer, Drawn> _drawn =
+        new(keepFrames: 300, sweepInterval: 60, sweepPhase: 30, release: static d => Raylib.UnloadTexture(d.Texture));
 
     public TextTextureCache(FontLibrary fonts)
     {
@@ -24,48 +23,16 @@ internal sealed class TextTextureCache : IDisposable
     public Texture2D Get(TextRenderer renderer, int frame)
     {
         var text = renderer.Text;
-        if (_entries.TryGetValue(renderer, out var entry))
-        {
-            if (entry.Bold != renderer.Bold || !string.Equals(entry.Text, text, StringComparison.Ordinal))
-            {
-                Raylib.UnloadTexture(entry.Texture);
-                entry.Texture = Render(text, renderer.Bold);
-                entry.Text = text;
-                entry.Bold = renderer.Bold;
-            }
-        }
-        else
-        {
-            entry = new Entry { Texture = Render(text, renderer.Bold), Text = text, Bold = renderer.Bold };
-            _entries.Add(renderer, entry);
-        }
-        entry.LastUsed = frame;
-        return entry.Texture;
+        if (_drawn.TryGet(renderer, frame, out var drawn) && drawn.Bold == renderer.Bold && string.Equals(drawn.Text, text, StringComparison.Ordinal))
+            return drawn.Texture;
+        drawn = new Drawn(Render(text, renderer.Bold), text, renderer.Bold);
+        _drawn.Set(renderer, drawn, frame);
+        return drawn.Texture;
     }
 
-    public void Sweep(int frame)
-    {
-        if (frame % 60 != 30)
-            return;
-        _stale.Clear();
-        foreach (var (renderer, entry) in _entries)
-        {
-            if (frame - entry.LastUsed > UnusedFramesBeforeUnload)
-                _stale.Add(renderer);
-        }
-        foreach (var renderer in _stale)
-        {
-            Raylib.UnloadTexture(_entries[renderer].Texture);
-            _entries.Remove(renderer);
-        }
-    }
+    public void Sweep(int frame) => _drawn.Sweep(frame);
 
-    public void Dispose()
-    {
-        foreach (var entry in _entries.Values)
-            Raylib.UnloadTexture(entry.Texture);
-        _entries.Clear();
-    }
+    public void Dispose() => _drawn.Dispose();
 
     private Texture2D Render(string text, bool bold)
     {
@@ -78,11 +45,5 @@ internal sealed class TextTextureCache : IDisposable
         return texture;
     }
 
-    private sealed class Entry
-    {
-        public Texture2D Texture;
-        public string Text = "";
-        public bool Bold;
-        public int LastUsed;
-    }
+    private readonly record struct Drawn(Texture2D Texture, string Text, bool Bold);
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Text;
 using Lumbrava.Desktop.Drawing;
 using Lumbrava.Engine.Interface;
 using Raylib_cs;
@@ -15,8 +16,9 @@ namespace Lumbrava.Desktop.Interface;
 public sealed class InterfacePainter : IOverlayPainter, IDisposable
 {
     private readonly InterfaceDrawList _list = new();
-    private readonly GpuTextureCache _textures = new(mipmaps: true, sweepFrame: 90);
-    private readonly Utf8TextCache _texts = new();
+    private readonly GpuTextureCache _textures = new(mipmaps: true, sweepPhase: 90);
+    // Zero-terminated UTF-8 copies of the texts drawn, so a frame of seen texts allocates nothing.
+    private readonly FrameCache<string, byte[]> _texts = Utf8Text.NewCache(sweepPhase: 30);
     private readonly InterfaceFonts _fonts;
     private int _frame;
     private bool _clipping;
@@ -112,16 +114,12 @@ public sealed class InterfacePainter : IOverlayPainter, IDisposable
         }
     }
 
-    private unsafe void DrawText(in DrawCommand command)
+    private void DrawText(in DrawCommand command)
     {
         if (command.Text is not { Length: > 0 } text || command.FontSize < 1f)
             return;
         var font = _fonts.For(command.FontSize, command.Bold);
-        var bytes = _texts.Get(text, _frame);
-        // Whole pixels keep the glyphs crisp.
-        var position = new Vector2(MathF.Round(command.Destination.X), MathF.Round(command.Destination.Y));
-        fixed (byte* utf8 = bytes)
-            Raylib.DrawTextEx(font, (sbyte*)utf8, position, command.FontSize, 0f, command.Color.ToRaylib());
+        Utf8Text.Draw(_texts, _frame, font, text, new Vector2(command.Destination.X, command.Destination.Y), command.FontSize, command.Color.ToRaylib());
     }
 
     private void Clip(PixelRect? rect)

@@ -31,14 +31,9 @@ public sealed class DesktopHost : IDisposable
 
     public DesktopHost(WindowOptions? options = null)
     {
-        // The window's multisampling is fixed when it opens, so it asks for the most any level
-        // wants: the levels below draw the scene into a plain, smaller target, which stays
-        // unsmoothed, and a level chosen later in the run gets its smoothing at once.
-        options ??= new WindowOptions
-        {
-            Antialiasing = Quality.Levels.Max(l => l.Antialiasing),
-            VSync = Quality.VSyncCount > 0,
-        };
+        // No multisampled window: it would cost every level, and the levels that smooth edges
+        // filter the scene themselves.
+        options ??= new WindowOptions { VSync = Quality.VSyncCount > 0 };
         Window = DesktopWindow.Open(options, WindowPlacement.Remembered(Preferences.Store, DesktopWindow.MinWidth, DesktopWindow.MinHeight));
         Screen.SetSize(Window.Width, Window.Height);
         Input = new RaylibInput();
@@ -104,10 +99,12 @@ public sealed class DesktopHost : IDisposable
             Window.ToggleFullscreen();
         Window.Track();
         WatchForeground();
-        Screen.SetSize(Window.Width, Window.Height);
+        Screen.SetSize(Window.Width, Drawing.GameHeight(Window.Width, Window.Height));
         var deltaTime = FrameCount == 0 ? 1f / DefaultFrameRate : Raylib.GetFrameTime();
         FrameStarting?.Invoke(deltaTime);
         Loop.RunFrame(deltaTime);
+        if (FrameCount == 0)
+            LogStartTime();
         FrameCount++;
     }
 
@@ -120,6 +117,13 @@ public sealed class DesktopHost : IDisposable
             (overlay as IDisposable)?.Dispose();
         Drawing.Dispose();
         Window.Dispose();
+    }
+
+    private static void LogStartTime()
+    {
+        using var process = Process.GetCurrentProcess();
+        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"First frame drawn {seconds:F2} s after start."));
     }
 
     private bool ShouldStop(RunLimits limits)

@@ -6,13 +6,13 @@ namespace Lumbrava.Engine;
 /// </summary>
 public sealed class FrameLoop
 {
-    private readonly List<IAnimationStage> _animation = [];
+    private readonly List<IFrameStage> _frameStages = [];
 
     public FrameLoop()
     {
-        _animation.Add(new Audio.AudioStage());
-        _animation.Add(new Tweening.TweenStage());
-        _animation.Add(Reactive.ReactiveStage.Install());
+        _frameStages.Add(new Audio.AudioStage());
+        _frameStages.Add(new Tweening.TweenStage());
+        _frameStages.Add(Reactive.ReactiveStage.Install());
         Physics = new Lumbrava.Engine.Physics.PhysicsStage();
     }
 
@@ -22,8 +22,8 @@ public sealed class FrameLoop
 
     public IDrawStage? Drawing { get; set; }
 
-    /// <summary>Tweens and timers, advanced in the order they were added.</summary>
-    public IList<IAnimationStage> Animation => _animation;
+    /// <summary>What is advanced once a frame after the frame steps (audio streams, tweens, timers), in the order added.</summary>
+    public IList<IFrameStage> FrameStages => _frameStages;
 
     public bool QuitRequested { get; private set; }
 
@@ -38,7 +38,7 @@ public sealed class FrameLoop
         RunOwedPhysicsSteps(clock);
         Scene.Active.RunFrameSteps();
         Scene.Active.Scheduler.RunDue();
-        foreach (var stage in _animation)
+        foreach (var stage in _frameStages)
             stage.Advance(clock.DeltaTime, clock.UnscaledDeltaTime);
         Scene.Active.RunAfterFrameSteps();
         Scene.Active.FlushDestroys();

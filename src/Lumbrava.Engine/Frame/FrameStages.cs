@@ -12,8 +12,8 @@ public interface IPhysicsStage
     void Step(Scene scene, float fixedDeltaTime);
 }
 
-/// <summary>Something advanced once a frame in game time: tweens, timers.</summary>
-public interface IAnimationStage
+/// <summary>Something advanced once a frame after the frame steps: audio streams in real time, tweens and timers in game time.</summary>
+public interface IFrameStage
 {
     void Advance(float deltaTime, float unscaledDeltaTime);
 }

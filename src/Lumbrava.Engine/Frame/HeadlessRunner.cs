@@ -4,17 +4,21 @@ using Lumbrava.Engine.Audio;
 namespace Lumbrava.Engine;
 
 /// <summary>
-/// Runs the engine without a window: loads a scene on a fresh clock and steps frames of a fixed
-/// length. Tests and tools use it; disposing it clears the scene.
+/// Runs the engine without a window: loads a scene on a fresh engine (<see cref="EngineState.Reset"/>)
+/// and steps frames of a fixed length on a seeded random source. Tests and tools use it; disposing it resets the engine again.
 /// </summary>
 public sealed class HeadlessRunner : IDisposable
 {
-    public HeadlessRunner(Action<Scene> build, float frameSeconds = 1f / 60f, string sceneName = "Test")
+    /// <summary>Every headless run draws the same random numbers, so a run can be repeated exactly.</summary>
+    public const int RandomSeed = 20240611;
+
+    /// <param name="prepare">Chooses what the scene starts on (screen, store, services), after the reset and before the build.</param>
+    public HeadlessRunner(Action<Scene> build, float frameSeconds = 1f / 60f, string sceneName = "Test", Action? prepare = null)
     {
         FrameSeconds = frameSeconds;
-        GameTime.Reset();
-        MainThread.Clear();
-        Scene.Reset();
+        EngineState.Reset();
+        RandomSource.Seed(RandomSeed);
+        prepare?.Invoke();
         Input = new Input.ScriptedInput();
         Input_.Use(Input);
         Audio = new SilentAudioBackend();
@@ -62,9 +66,5 @@ public sealed class HeadlessRunner : IDisposable
         return condition();
     }
 
-    public void Dispose()
-    {
-        Scene.Reset();
-        GameTime.Reset();
-    }
+    public void Dispose() => EngineState.Reset();
 }

@@ -1,11 +1,16 @@
 namespace Lumbrava.Engine.Platform;
 
-/// <summary>The banner-ad service: one banner at the bottom of the screen.</summary>
+/// <summary>
+/// The banner-ad service: banner views made from an ad unit, a size and a position. Its start-up
+/// completion comes on a thread of the service, not on the main thread.
+/// </summary>
 public interface IBannerAdService
 {
-    /// <summary>Loads a banner and shows it, replacing the one shown.</summary>
-    void RequestBanner();
+    /// <summary>Starts the service (again, if it runs); <paramref name="onComplete"/> hears its status on a service thread.</summary>
+    void Initialize(Action<BannerAdsInitializationStatus> onComplete);
 
-    /// <summary>Removes the banner shown, if any.</summary>
-    void HideBanner();
+    /// <summary>The settings every later ad request carries.</summary>
+    void SetRequestConfiguration(BannerRequestConfiguration configuration);
+
+    IBannerView CreateBannerView(string adUnitId, BannerSize size, BannerPosition position);
 }

@@ -17,9 +17,9 @@ public static class Quality
 
     private static readonly QualityLevel[] All =
     [
-        new("Low", 0.6f, MeshDetail.Low, LightingMode.Simple, 0),
-        new("Medium", 0.8f, MeshDetail.Medium, LightingMode.Vertex, 0),
-        new("High", 1f, MeshDetail.High, LightingMode.Pixel, 4),
+        new("Low", MeshDetail.Low, LightingMode.Simple, SmoothEdges: false),
+        new("Medium", MeshDetail.Medium, LightingMode.Vertex, SmoothEdges: false),
+        new("High", MeshDetail.High, LightingMode.Pixel, SmoothEdges: true),
     ];
 
     private static int _vSyncCount = 1;

@@ -3,8 +3,8 @@ using Lumbrava.Engine.Rendering;
 namespace Lumbrava.Engine.Platform;
 
 /// <summary>
-/// One graphics quality level: its name (also the key of its localised label), the share of the
-/// window's resolution the 3D scene is drawn at, how finely round meshes are cut, the lighting, and
-/// the multisample count asked for when the window opens (0: none).
+/// One graphics quality level: its name (also the key of its localised label), how finely round
+/// meshes are cut at most, the lighting, and whether the edges of the 3D scene are smoothed. Every
+/// level draws at the window's full resolution.
 /// </summary>
-public sealed record QualityLevel(string Name, float RenderScale, MeshDetail MeshDetail, LightingMode Lighting, int Antialiasing);
+public sealed record QualityLevel(string Name, MeshDetail MeshDetail, LightingMode Lighting, bool SmoothEdges);

@@ -3,7 +3,7 @@ using R3;
 namespace Lumbrava.Engine.Reactive;
 
 /// <summary>The frame loop's step for observables: game-time timers, then frame work items.</summary>
-public sealed class ReactiveStage : IAnimationStage
+public sealed class ReactiveStage : IFrameStage
 {
     private ReactiveStage()
     {

@@ -12,20 +12,21 @@ public sealed class Mesh
 {
     private readonly MeshGeometry?[] _byDetail = new MeshGeometry?[3];
 
-    private Mesh(string name, MeshShape shape, bool doubleSided)
+    private Mesh(string name, MeshShape shape, bool doubleSided, float boundingRadius)
     {
         Name = name;
         Shape = shape;
         DoubleSided = doubleSided;
+        BoundingRadius = boundingRadius;
     }
 
-    public static Mesh Cube { get; } = new("Cube", MeshShape.Cube, doubleSided: false);
+    public static Mesh Cube { get; } = new("Cube", MeshShape.Cube, doubleSided: false, MathF.Sqrt(0.75f));
 
-    public static Mesh Sphere { get; } = new("Sphere", MeshShape.Sphere, doubleSided: false);
+    public static Mesh Sphere { get; } = new("Sphere", MeshShape.Sphere, doubleSided: false, 0.5f);
 
-    public static Mesh Cylinder { get; } = new("Cylinder", MeshShape.Cylinder, doubleSided: false);
+    public static Mesh Cylinder { get; } = new("Cylinder", MeshShape.Cylinder, doubleSided: false, MathF.Sqrt(0.5f));
 
-    public static Mesh Plane { get; } = new("Plane", MeshShape.Plane, doubleSided: false);
+    public static Mesh Plane { get; } = new("Plane", MeshShape.Plane, doubleSided: false, MathF.Sqrt(0.5f));
 
     public string Name { get; }
 
@@ -33,6 +34,9 @@ public sealed class Mesh
 
     /// <summary>Drawn from both sides (open shapes such as a curved wall strip).</summary>
     public bool DoubleSided { get; }
+
+    /// <summary>The radius around the mesh's origin that holds every vertex, at every detail.</summary>
+    public float BoundingRadius { get; }
 
     /// <summary>
     /// A mesh of the game's own triangles: three indices into <paramref name="positions"/> per
@@ -66,7 +70,10 @@ public sealed class Mesh
             normals?.ToArray() ?? SmoothNormals(points, indices),
             texCoords?.ToArray() ?? new Vector2[points.Length],
             indices);
-        var mesh = new Mesh(name, MeshShape.Custom, doubleSided);
+        var farthest = 0f;
+        foreach (var point in points)
+            farthest = MathF.Max(farthest, point.LengthSquared());
+        var mesh = new Mesh(name, MeshShape.Custom, doubleSided, MathF.Sqrt(farthest));
         mesh._byDetail[0] = mesh._byDetail[1] = mesh._byDetail[2] = geometry;
         return mesh;
     }

@@ -5,17 +5,13 @@ public static class Layers
 {
     public const int Default = 0;
     public const string DefaultName = "Default";
-    public const string TouchControlName = "TouchControl";
 
     private static readonly string?[] Names = new string?[32];
 
     static Layers()
     {
         Names[Default] = DefaultName;
-        Names[8] = TouchControlName;
     }
-
-    public static int TouchControl => IndexOf(TouchControlName);
 
     /// <summary>The index of a named layer, or -1.</summary>
     public static int IndexOf(string name) => Array.IndexOf(Names, name);

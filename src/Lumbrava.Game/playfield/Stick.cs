@@ -53,7 +53,7 @@ public class Stick : Behaviour
         camera = Camera.Main;
         cameraScript = camera?.GetComponent<CameraScript>();
         rb = stickGO?.GetComponent<RigidBody>();
-        _touchLayerMask = Layers.Mask(Layers.TouchControlName);
+        _touchLayerMask = TouchLayer.Mask;
     }
 
     protected override void OnFrame()

@@ -15,7 +15,7 @@ internal static class TouchSurface
     public static SceneObject Build(SceneObject parent, Vector3 centre, Quaternion rotation, Vector2 size)
     {
         var surface = parent.AddChild(Name);
-        surface.Layer = Layers.TouchControl;
+        surface.Layer = TouchLayer.Index;
         surface.Transform.LocalPosition = centre;
         surface.Transform.LocalRotation = rotation;
         surface.AddComponent<BoxCollider>(c =>

@@ -72,6 +72,13 @@ public sealed class GameCanvas
     /// <summary>The badge on the main menu's shop button, until the free-coins tip has been seen.</summary>
     public Assets.Quendrix.Scripts.ShowUntilClicked ShopMarker { get; private init; } = null!;
 
+    public DailyCoinRewardPanel DailyReward { get; private init; } = null!;
+
+    /// <summary>The daily-reward button above the main menu, shown while the reward is due.</summary>
+    public Button DailyRewardButton { get; private init; } = null!;
+
+    public CoinPurchaseHandler CoinPurchaseHandler { get; private init; } = null!;
+
     public QuitConfirm QuitConfirm { get; private init; } = null!;
 
     public BoardSelect BoardSelection { get; private init; } = null!;
@@ -87,10 +94,12 @@ public sealed class GameCanvas
     /// <summary>
     /// Builds the canvas and the three managers into <paramref name="scene"/>, after whatever it
     /// already holds. Call it while the scene is being built, before it goes live, so the
-    /// managers' creation steps find their editor data in place.
+    /// managers' creation steps find their editor data in place. The game's interface style, with
+    /// its coin, becomes the current one.
     /// </summary>
     public static GameCanvas Build(EngineScene scene)
     {
+        InterfaceStyle.Current = CoinLook.Style();
         var root = InterfaceBuilder.Canvas(scene, "Canvas");
 
         var money = GoldReadout.Build(root);
@@ -116,6 +125,8 @@ public sealed class GameCanvas
         var gameOver = GameOverScreen.Build(root, out var finalScore);
         var replay = ReplayOffer.Build(root, out var buy, out var cost);
         var noVideo = NoVideoNotice.Build(root);
+        var daily = DailyRewardScreen.Build(root, mainMenu.Object, money.moneyImage!.Transform);
+        var purchases = FreeCoinsBurst.Build(root, shop.Balance.Transform);
 
         var manager = scene.CreateObject("UIManager").AddComponent<UIManager>(m =>
         {
@@ -134,6 +145,7 @@ public sealed class GameCanvas
                 new UIEntry { Identifier = UIIdentifier.GameOver, Panel = gameOver.Object },
                 new UIEntry { Identifier = UIIdentifier.Replay, Panel = replay.Object },
                 new UIEntry { Identifier = UIIdentifier.AdNotAvailable, Panel = noVideo.Object },
+                new UIEntry { Identifier = UIIdentifier.CoinReward, Panel = daily.Panel.Object },
             ];
         });
 
@@ -184,6 +196,9 @@ public sealed class GameCanvas
             ShopPages = shop.Pages,
             FreeCoinsTooltip = shop.FreeCoinsTooltip,
             ShopMarker = shopMarker,
+            DailyReward = daily.Panel,
+            DailyRewardButton = daily.Button,
+            CoinPurchaseHandler = purchases,
             QuitConfirm = quit,
             BoardSelection = boardSelection,
             InGameMenu = inGameMenu,

@@ -25,7 +25,7 @@ internal static class GoldReadout
         edge.RaycastTarget = false;
         edge.SliceScale = 0.8f;
 
-        var coin = InterfaceBuilder.CoinIcon(root, "Coin", 84f);
+        var coin = CoinLook.Icon(root, "Coin", 84f);
         coin.Rect().Place(new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(22f, 0f));
 
         var count = PanelParts.Text(root, "Count", 56f, TextAnchor.MiddleLeft, style.Text, bold: true);

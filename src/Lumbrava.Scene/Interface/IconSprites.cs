@@ -212,7 +212,8 @@ public static class IconSprites
         var texture = new Texture(name, Size, Size);
         const float step = 1f / Samples;
         var clear = Color.White.WithAlpha(0f);
-        for (var y = 0; y < Size; y++)
+        // Rows are independent, and sixteen samples a pixel make this the costliest part of start-up.
+        Parallel.For(0, Size, y =>
         {
             for (var x = 0; x < Size; x++)
             {
@@ -228,7 +229,7 @@ public static class IconSprites
                 }
                 texture.SetPixel(x, y, covered == 0 ? clear : Color.White.WithAlpha(covered / (float)(Samples * Samples)));
             }
-        }
+        });
         texture.MarkChanged();
         return new Sprite(texture);
     }

@@ -13,9 +13,6 @@ namespace Lumbrava.Scene.Interface;
 /// </summary>
 internal static class ShopScreen
 {
-    /// <summary>Coins a watched free-coins video pays.</summary>
-    public const int FreeCoinsReward = 500;
-
     /// <summary>The tip at the free-coins button; its name makes the key of its seen flag.</summary>
     public const string FreeCoinsTooltipName = "FreeCoinsTooltip";
 
@@ -57,7 +54,7 @@ internal static class ShopScreen
         pill.SliceScale = 0.9f;
         pill.RaycastTarget = false;
         pill.Rect().Place(PanelParts.Middle, pillSize, position);
-        var coin = InterfaceBuilder.CoinIcon(pill.Object, "Coin", 84f);
+        var coin = CoinLook.Icon(pill.Object, "Coin", 84f);
         coin.Rect().Place(new Vector2(0f, 0.5f), new Vector2(84f), new Vector2(16f, 0f));
         var count = PanelParts.Text(pill.Object, "Count", 60f, TextAnchor.MiddleCenter, style.Text, bold: true);
         count.Rect().Stretch(110f, 0f, 34f, 0f);
@@ -75,7 +72,7 @@ internal static class ShopScreen
         CoinStack(page, new Vector2(0f, 215f));
         Heading(page, "MENU", "FreeCoins", 100f);
         var info = Body(page, "MENU", "FreeCoinsInfo", 15f, style.TextMuted);
-        info.Object.GetComponent<LocalizedText>()!.Arguments = [FreeCoinsReward];
+        info.Object.GetComponent<LocalizedText>()!.Arguments = [CoinPurchaseHandler.FreeCoinsReward];
 
         button = PanelParts.Button(page, "FreeCoinsButton", "MENU", "FreeCoins", primary: true, IconSprites.Play,
             new Vector2(620f, style.ButtonHeight), new Vector2(0f, -115f));
@@ -83,11 +80,13 @@ internal static class ShopScreen
         button.Interactable = false;
         // The countdown until the next video; hidden until a cooldown runs.
         timer = PanelParts.Text(page, "FreeCoinsTimer", style.SmallSize, TextAnchor.MiddleCenter, style.TextMuted, bold: true);
-        timer.Rect().Place(PanelParts.Middle, new Vector2(620f, 50f), new Vector2(0f, -220f));
+        timer.Rect().Place(PanelParts.Middle, new Vector2(620f, 50f), new Vector2(0f, -207f));
         timer.Wrap = false;
         timer.Object.SetActive(false);
+        var countdown = timer;
+        button.Object.AddComponent<AdBuyButton>(a => a.timerText = countdown);
 
-        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 88f), new Vector2(0f, -245f),
+        tooltip = TooltipBubble.Build(page, FreeCoinsTooltipName, "Tooltip_FreeCoins", new Vector2(640f, 80f), new Vector2(0f, -271f),
             tailUp: true, oneShot: true);
     }
 
@@ -129,11 +128,11 @@ internal static class ShopScreen
     /// <summary>Three coins, the middle one in front.</summary>
     private static void CoinStack(SceneObject page, Vector2 centre)
     {
-        var left = InterfaceBuilder.CoinIcon(page, "CoinLeft", 96f);
+        var left = CoinLook.Icon(page, "CoinLeft", 96f);
         left.Rect().Place(PanelParts.Middle, new Vector2(96f), centre + new Vector2(-62f, -10f));
-        var right = InterfaceBuilder.CoinIcon(page, "CoinRight", 96f);
+        var right = CoinLook.Icon(page, "CoinRight", 96f);
         right.Rect().Place(PanelParts.Middle, new Vector2(96f), centre + new Vector2(62f, -10f));
-        var middle = InterfaceBuilder.CoinIcon(page, "CoinMiddle", 118f);
+        var middle = CoinLook.Icon(page, "CoinMiddle", 118f);
         middle.Rect().Place(PanelParts.Middle, new Vector2(118f), centre + new Vector2(0f, 6f));
     }
 }

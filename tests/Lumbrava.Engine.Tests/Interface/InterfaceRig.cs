@@ -13,8 +13,7 @@ public sealed class InterfaceRig : IDisposable
 {
     public InterfaceRig(int width = 1080, int height = 1920)
     {
-        Screen.SetSize(width, height);
-        Runner = new HeadlessRunner(scene => Root = InterfaceBuilder.Canvas(scene));
+        Runner = new HeadlessRunner(scene => Root = InterfaceBuilder.Canvas(scene), prepare: () => Screen.SetSize(width, height));
         Canvas = Root.GetComponent<Canvas>()!;
     }
 
@@ -78,12 +77,7 @@ public sealed class InterfaceRig : IDisposable
         return list;
     }
 
-    public void Dispose()
-    {
-        Runner.Dispose();
-        Screen.Reset();
-        TextMeasure.Reset();
-    }
+    public void Dispose() => Runner.Dispose();
 }
 
 /// <summary>Records the pointer events it hears, as "label:event".</summary>

@@ -49,8 +49,8 @@ public class ParticleBurstTests
         rig.Runner.RunFor(0.1f);
 
         Assert.Equal(1, first);
-        // The last coins drawn are heading to where the target is now: below the burst, not above.
-        var coins = rig.Draw().Commands.ToArray().Where(c => c.Texture == InterfaceStyle.Current.CoinSprite.Texture).ToArray();
+        // The last particles drawn are heading to where the target is now: below the burst, not above.
+        var coins = rig.Draw().Commands.ToArray().Where(c => c.Texture == InterfaceStyle.Current.CircleSprite.Texture).ToArray();
         Assert.NotEmpty(coins);
         Assert.All(coins, c => Assert.True(c.Destination.Center.Y > rig.Window(Vector2.Zero).Y));
     }

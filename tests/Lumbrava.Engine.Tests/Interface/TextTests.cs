@@ -25,6 +25,7 @@ public class TextTests
     public void The_sprite_tag_draws_the_coin_inside_the_text_after_the_number()
     {
         using var rig = new InterfaceRig();
+        var coin = UseInlineSprite();
         var text = InterfaceBuilder.Label(rig.Root, "Cost", "250 <sprite index=0> left", 40f, TextAnchor.MiddleLeft);
         text.Rect().Place(new Vector2(0.5f, 0.5f), new Vector2(800, 60), Vector2.Zero);
 
@@ -32,7 +33,7 @@ public class TextTests
 
         Assert.Equal([DrawKind.Text, DrawKind.Quad, DrawKind.Text], commands.Select(c => c.Kind));
         Assert.Equal("250 ", commands[0].Text);
-        Assert.Same(InterfaceStyle.Current.CoinSprite.Texture, commands[1].Texture);
+        Assert.Same(coin.Texture, commands[1].Texture);
         Assert.Equal(" left", commands[2].Text);
         // In a line: the coin starts after the number and the rest after the coin, all on one middle line.
         Assert.True(commands[1].Destination.X >= commands[0].Destination.Right);
@@ -104,6 +105,7 @@ public class TextTests
     {
         using var capture = Log.Capture();
         using var rig = new InterfaceRig();
+        UseInlineSprite();
         var text = InterfaceBuilder.Label(rig.Root, "Text", "1 <sprite index=0> 2 <sprite index=5>", 40f);
         text.Color = Color.White.WithAlpha(0.5f);
 
@@ -112,5 +114,13 @@ public class TextTests
 
         Assert.Equal(0.5f, first.Single(c => c.Kind == DrawKind.Quad).Color.A, 4);
         Assert.Equal(1, capture.Count(LogLevel.Warning, "Text on Text asks for inline sprite 5, which the style does not have."));
+    }
+
+    /// <summary>A style whose one inline sprite, index 0, stands for the coin of a game.</summary>
+    private static Sprite UseInlineSprite()
+    {
+        var sprite = ProceduralSprites.Circle(64);
+        InterfaceStyle.Current = new InterfaceStyle { InlineSprites = [sprite] };
+        return sprite;
     }
 }

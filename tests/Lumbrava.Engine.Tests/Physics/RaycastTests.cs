@@ -14,7 +14,7 @@ public class RaycastTests
         PhysicsRig.Box("Lid", new Vector3(0, 1, 0), new Vector3(2, 0.2f, 2));
         PhysicsRig.Ball(new Vector3(0.5f, 2, 0.25f), gravity: false);
         var touch = PhysicsRig.Box("TouchCollider", new Vector3(0, -0.5f, 0), new Vector3(3, 0.2f, 3), trigger: true);
-        touch.Object.Layer = Layers.TouchControl;
+        touch.Object.Layer = Layers.Define("TouchControl");
         var origin = new Vector3(0.5f, 10, 0.25f);
 
         Assert.True(Physics.Raycast(origin, new Vector3(0, -3, 0), 100f, Layers.Mask("TouchControl"), out var hit));

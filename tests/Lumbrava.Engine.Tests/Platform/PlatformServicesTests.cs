@@ -27,8 +27,7 @@ public sealed class PlatformServicesTests
         Assert.IsType<AbsentOnlineGameService>(PlatformServices.OnlineGame);
         Assert.IsType<AbsentNotificationService>(PlatformServices.Notifications);
         Assert.Equal(IPlatformInfo.NoApiLevel, PlatformServices.PlatformInfo.ApiLevel);
-        Assert.False(PlatformServices.VideoAds.IsRewardedVideoReady);
-        Assert.False(PlatformServices.Consent.CanRequestAds);
+        Assert.False(PlatformServices.Consent.CanRequestAds());
     }
 
     [Fact]
@@ -47,11 +46,10 @@ public sealed class PlatformServicesTests
 
         PlatformServices.OnlineGame.Authenticate(status => answers.Add($"sign-in {status}"));
         PlatformServices.OnlineGame.ReadSlot(new FakeSlot(), (status, data) => answers.Add($"read {status} {data.Length}"));
-        PlatformServices.GameServicesCore.Start("production", started => answers.Add($"core {started}"));
         Assert.Empty(answers);
         runner.Step();
 
-        Assert.Equal(["sign-in InternalError", "read AuthenticationError 0", "core False"], answers);
+        Assert.Equal(["sign-in InternalError", "read AuthenticationError 0"], answers);
     }
 
     private sealed class FakeSlot : ISavedGameSlot

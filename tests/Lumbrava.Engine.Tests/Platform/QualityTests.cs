@@ -28,14 +28,13 @@ public sealed class QualityTests : IDisposable
         var levels = Quality.Levels;
         for (var i = 1; i < levels.Count; i++)
         {
-            Assert.True(levels[i].RenderScale > levels[i - 1].RenderScale);
             Assert.True(levels[i].MeshDetail > levels[i - 1].MeshDetail);
             Assert.True(levels[i].Lighting > levels[i - 1].Lighting);
-            Assert.True(levels[i].Antialiasing >= levels[i - 1].Antialiasing);
+            Assert.True(levels[i].SmoothEdges || !levels[i - 1].SmoothEdges);
         }
-        Assert.Equal(1f, levels[^1].RenderScale);
+        Assert.False(levels[0].SmoothEdges);
         Assert.Equal(LightingMode.Pixel, levels[^1].Lighting);
-        Assert.True(levels[^1].Antialiasing > 0);
+        Assert.True(levels[^1].SmoothEdges);
     }
 
     [Fact]
@@ -49,7 +48,7 @@ public sealed class QualityTests : IDisposable
 
         Assert.Equal([0], heard);
         Assert.Equal(0, Quality.Level);
-        Assert.Equal(0.6f, Quality.Current.RenderScale);
+        Assert.False(Quality.Current.SmoothEdges);
         Assert.Equal(MeshDetail.Low, Quality.Current.MeshDetail);
         Assert.Equal(LightingMode.Simple, Quality.Current.Lighting);
     }

@@ -9,11 +9,7 @@ public sealed class CameraRayTests : IDisposable
 
     private readonly HeadlessRunner _runner = new();
 
-    public void Dispose()
-    {
-        Screen.Reset();
-        _runner.Dispose();
-    }
+    public void Dispose() => _runner.Dispose();
 
     [Fact]
     public void The_ray_through_the_centre_runs_along_the_forward_axis_from_the_near_plane()

@@ -20,10 +20,14 @@ public sealed class MeshTests
     [MemberData(nameof(Primitives))]
     public void Primitives_are_unit_sized_with_unit_normals_and_outward_counter_clockwise_triangles(string name, MeshDetail detail)
     {
-        var geometry = Primitive(name).GetGeometry(detail);
+        var mesh = Primitive(name);
+        var geometry = mesh.GetGeometry(detail);
 
         foreach (var position in geometry.Positions)
+        {
             Assert.True(MathF.Abs(position.X) <= 0.5001f && MathF.Abs(position.Y) <= 0.5001f && MathF.Abs(position.Z) <= 0.5001f, $"{position} is outside the unit box.");
+            Assert.True(position.Length() <= mesh.BoundingRadius + 1e-4f, $"{position} is outside the {name}'s bounding radius.");
+        }
         foreach (var normal in geometry.Normals)
             Assert.Equal(1f, normal.Length(), 4);
         for (var i = 0; i < geometry.Indices.Length; i += 3)
@@ -68,6 +72,8 @@ public sealed class MeshTests
         Assert.Equal(positions, geometry.Positions);
         Assert.Equal(new ushort[] { 0, 1, 2, 0, 2, 3 }, geometry.Indices);
         Assert.All(geometry.Normals, n => Assert.True(Vector3.Distance(Vector3.UnitY, n) < 1e-5f));
+        // The far corner sets the radius that culling and detail choice go by.
+        Assert.Equal(MathF.Sqrt(2f), mesh.BoundingRadius, 5);
     }
 
     public static TheoryData<int, int[], string> BadMeshes() => new()

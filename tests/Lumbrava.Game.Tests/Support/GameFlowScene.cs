@@ -1,12 +1,9 @@
 using System.Numerics;
 using Assets.Quendrix.Scripts;
-using Game.Scripts;
 using Lumbrava.Engine;
-using Lumbrava.Engine.Audio;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Storage;
-using Lumbrava.Game.Tests.Foundation;
 using Quendrix.Scripts;
 using Quendrix.Scripts.UI;
 using EngineScene = Lumbrava.Engine.Scene;
@@ -17,30 +14,30 @@ namespace Lumbrava.Game.Tests.Support;
 /// A headless scene with the game's managers wired as the real scene wires them, plain panels for
 /// every identifier the game manager opens, a gold read-out, a message container and the test
 /// board. Balls placed on the launch spot are held there (no gravity), so a test decides when and
-/// how each turn ends. Disposing it clears the scene, the store and the static subscriptions.
+/// how each turn ends. Disposing it resets the engine and drops the static subscriptions.
 /// </summary>
-internal sealed class GameFlowScene : IDisposable
+internal sealed class GameFlowScene : GameRig
 {
     public static readonly UIIdentifier[] PanelIds =
     [
         UIIdentifier.MainMenu, UIIdentifier.InGameMenu, UIIdentifier.GameOver, UIIdentifier.Replay, UIIdentifier.AdNotAvailable,
     ];
 
-    private readonly MemoryPrefsScope _prefs;
     private readonly Dictionary<UIIdentifier, SceneObject> _panels = [];
 
+    /// <param name="prepare">Runs with the store in use, before the scene loads: seeds, services.</param>
     public GameFlowScene(int totalBalls = 3, Action<GameHandler>? configure = null, Action<MemoryPreferenceStore>? seedStore = null,
-        Template? board = null)
+        Template? board = null, Action? prepare = null)
     {
-        _prefs = new MemoryPrefsScope();
-        seedStore?.Invoke(_prefs.Store);
         Launcher.OnBallSpawned += HoldOnSpot;
-        Runner = new HeadlessRunner(scene => Build(scene, totalBalls, configure, board ?? TestBoard.Board()));
+        Load(scene => Build(scene, totalBalls, configure, board ?? TestBoard.Board()), () =>
+        {
+            seedStore?.Invoke(Store);
+            prepare?.Invoke();
+        }, store: Store);
     }
 
-    public HeadlessRunner Runner { get; }
-
-    public GameHandler Game { get; private set; } = null!;
+    public MemoryPreferenceStore Store { get; } = new();
 
     public UIManager Ui { get; private set; } = null!;
 
@@ -58,13 +55,9 @@ internal sealed class GameFlowScene : IDisposable
 
     public SceneObject DragHint { get; private set; } = null!;
 
-    public SceneObject GameData { get; private set; } = null!;
-
     public SceneObject MessageParent { get; private set; } = null!;
 
     public SceneObject SpawnPoint { get; private set; } = null!;
-
-    public MemoryPreferenceStore Store => _prefs.Store;
 
     public int Score => Gui.score.Value;
 
@@ -78,13 +71,6 @@ internal sealed class GameFlowScene : IDisposable
 
     /// <summary>Panels on screen or fading in: switched on and fading towards full.</summary>
     public bool IsShown(UIIdentifier id) => _panels[id].ActiveSelf;
-
-    /// <summary>The one-shot clips played so far, by name, oldest first.</summary>
-    public List<string> Cues() =>
-        Runner.Audio.Events.Where(e => e.Kind == AudioEventKind.PlayOneShot).Select(e => e.ClipName).ToList();
-
-    public List<AudioEvent> CueEvents(string clipName) =>
-        Runner.Audio.Events.Where(e => e.Kind == AudioEventKind.PlayOneShot && e.ClipName == clipName).ToList();
 
     /// <summary>Starts a game after the scene's first frame, as the menus do, and runs the board's first frame.</summary>
     public void Start()
@@ -121,11 +107,10 @@ internal sealed class GameFlowScene : IDisposable
 
     public bool AllPlayed() => !Game.CanSpawnNextBall && !Game.SpawningAllowed;
 
-    public void Dispose()
+    public override void Dispose()
     {
         Launcher.OnBallSpawned -= HoldOnSpot;
-        Runner.Dispose();
-        _prefs.Dispose();
+        base.Dispose();
         Log.Info("Game flow scene closed.");
     }
 
@@ -149,7 +134,6 @@ internal sealed class GameFlowScene : IDisposable
 
     private void Build(EngineScene scene, int totalBalls, Action<GameHandler>? configure, Template board)
     {
-        GameData = scene.CreateObject("_GameData");
         SpawnPoint = scene.CreateObject("Spawn Point");
         SpawnPoint.Transform.Position = new Vector3(0f, 1f, 0f);
 
@@ -206,10 +190,7 @@ internal sealed class GameFlowScene : IDisposable
         });
 
         managers.AddChild("CoinRewardHandler").AddComponent<CoinRewardHandler>();
-        var gameObject = managers.AddChild("GameHandler");
-        var music = gameObject.AddChild("Music").AddComponent<AudioSource>(a => a.Loop = true);
-        var sound = gameObject.AddChild("Sound").AddComponent<AudioSource>();
-        Game = gameObject.AddComponent<GameHandler>(g =>
+        AddGame(g =>
         {
             g.totalBalls = totalBalls;
             g.ballPrefabs = [TestBoard.Ball()];
@@ -223,22 +204,6 @@ internal sealed class GameFlowScene : IDisposable
             g.spawnPoint = SpawnPoint.Transform;
             g.messagesTransform = MessageParent.Transform;
             g.moneyPanel = Money;
-            g.musicSource = music;
-            g.soundSource = sound;
-            g.menuMusic = TestClips.Make("menuMusic", 2f);
-            g.gameMusic = TestClips.Make("gameMusic", 2f);
-            g.scoreSound = TestClips.Make("scoreSound");
-            g.openLidSound = TestClips.Make("openLidSound");
-            g.spawnBallSound = TestClips.Make("spawnBallSound");
-            g.cashRegisterSound = TestClips.Make("cashRegisterSound");
-            g.pipeHitSound = [TestClips.Make("pipeHitSound1"), TestClips.Make("pipeHitSound2"), TestClips.Make("pipeHitSound3")];
-            g.wallHitSound = [TestClips.Make("wallHitSound1"), TestClips.Make("wallHitSound2")];
-            g.ballHitSound = [TestClips.Make("ballHitSound1")];
-            g.errorSound = TestClips.Make("errorSound");
-            g.lostScoreSound = TestClips.Make("lostScoreSound");
-            g.buttonClickSound = TestClips.Make("buttonClickSound");
-            g.menuOpenSound = TestClips.Make("menuOpenSound");
-            g.menuCloseSound = TestClips.Make("menuCloseSound");
             configure?.Invoke(g);
         });
     }

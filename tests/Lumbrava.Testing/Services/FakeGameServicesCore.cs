@@ -3,7 +3,7 @@ using Lumbrava.Engine.Platform;
 
 namespace Lumbrava.Testing.Services;
 
-/// <summary>A game-services core that notes each start and answers in the next frame, as told.</summary>
+/// <summary>A game-services core that notes each start and ends it in the next frame, as told.</summary>
 public sealed class FakeGameServicesCore : IGameServicesCore
 {
     public bool StartSucceeds { get; set; } = true;
@@ -11,10 +11,18 @@ public sealed class FakeGameServicesCore : IGameServicesCore
     /// <summary>The environment of every start, oldest first.</summary>
     public List<string> Starts { get; } = [];
 
-    public void Start(string environment, Action<bool> done)
+    public Task InitializeAsync(GameServicesOptions options)
     {
-        Starts.Add(environment);
+        Starts.Add(options.EnvironmentName);
         var succeeds = StartSucceeds;
-        MainThread.Post(() => done(succeeds));
+        var start = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        MainThread.Post(() =>
+        {
+            if (succeeds)
+                start.SetResult();
+            else
+                start.SetException(new InvalidOperationException("told to fail"));
+        });
+        return start.Task;
     }
 }

@@ -26,7 +26,7 @@ public sealed class LeaderboardScreen : IOverlayPainter, ILeaderboardScreens, ID
     private static readonly Color ButtonHover = new(92, 150, 240, 255);
 
     private readonly ScreenInputGate _gate;
-    private readonly Utf8TextCache _texts = new();
+    private readonly FrameCache<string, byte[]> _texts = Utf8Text.NewCache(sweepPhase: 60);
     private InterfaceFonts? _fonts;
     private ScreenContent? _content;
     private int _frame;
@@ -85,7 +85,11 @@ public sealed class LeaderboardScreen : IOverlayPainter, ILeaderboardScreens, ID
         DrawCentred(content.Close, layout.Close, layout.TextSize, bold: true, Title);
     }
 
-    public void Dispose() => _fonts?.Dispose();
+    public void Dispose()
+    {
+        _fonts?.Dispose();
+        _texts.Dispose();
+    }
 
     private static ScreenTexts CurrentTexts() => ScreenTexts.For(Localizer.SelectedLocale.Code);
 
@@ -118,22 +122,18 @@ public sealed class LeaderboardScreen : IOverlayPainter, ILeaderboardScreens, ID
     private void DrawCentred(string text, Rectangle area, float size, bool bold, Color color) =>
         DrawFitted(text, area, size, bold, color, alignRight: false, centred: true);
 
-    private unsafe void DrawFitted(string text, Rectangle area, float size, bool bold, Color color, bool alignRight, bool centred = false)
+    private void DrawFitted(string text, Rectangle area, float size, bool bold, Color color, bool alignRight, bool centred = false)
     {
-        var bytes = _texts.Get(text, _frame);
         var font = _fonts!.For(size, bold);
-        fixed (byte* utf8 = bytes)
+        var measured = Utf8Text.Measure(_texts, _frame, font, text, size);
+        if (measured.X > area.Width && measured.X > 0f)
         {
-            var measured = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, 0f);
-            if (measured.X > area.Width && measured.X > 0f)
-            {
-                size *= area.Width / measured.X;
-                font = _fonts.For(size, bold);
-                measured = Raylib.MeasureTextEx(font, (sbyte*)utf8, size, 0f);
-            }
-            var x = centred ? area.X + (area.Width - measured.X) / 2f : alignRight ? area.X + area.Width - measured.X : area.X;
-            var y = area.Y + (area.Height - measured.Y) / 2f;
-            Raylib.DrawTextEx(font, (sbyte*)utf8, new Vector2(MathF.Round(x), MathF.Round(y)), size, 0f, color);
+            size *= area.Width / measured.X;
+            font = _fonts.For(size, bold);
+            measured = Utf8Text.Measure(_texts, _frame, font, text, size);
         }
+        var x = centred ? area.X + (area.Width - measured.X) / 2f : alignRight ? area.X + area.Width - measured.X : area.X;
+        var y = area.Y + (area.Height - measured.Y) / 2f;
+        Utf8Text.Draw(_texts, _frame, font, text, new Vector2(x, y), size, color);
     }
 }

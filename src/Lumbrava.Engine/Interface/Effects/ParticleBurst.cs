@@ -4,7 +4,7 @@ using Lumbrava.Engine.Rendering;
 namespace Lumbrava.Engine.Interface;
 
 /// <summary>
-/// A burst of interface particles (coins by default) that spring out from the object and then fly
+/// A burst of interface particles that spring out from the object and then fly
 /// to <see cref="AttractorTarget"/>. When the first one reaches it, <see cref="OnFirstParticleArrived"/>
 /// runs (once per burst); when the last one has, <see cref="OnAllParticlesArrived"/>, and the
 /// object is destroyed if <see cref="DestroyWhenFinished"/>. It plays when enabled, in game time,
@@ -23,7 +23,7 @@ public sealed class ParticleBurst : Graphic
 
     public int Count { get; set; } = 14;
 
-    /// <summary>The particle's picture; none: the current style's coin.</summary>
+    /// <summary>The particle's picture; none: the current style's circle.</summary>
     public Sprite? ParticleSprite { get; set; }
 
     /// <summary>Particle size in canvas units.</summary>
@@ -112,7 +112,7 @@ public sealed class ParticleBurst : Graphic
     {
         if (_particles.Count == 0)
             return;
-        var sprite = ParticleSprite ?? InterfaceStyle.Current.CoinSprite;
+        var sprite = ParticleSprite ?? InterfaceStyle.Current.CircleSprite;
         var target = AttractorTarget.IsAlive() ? RectTransform.SpaceOf(AttractorTarget).Offset : (Vector2?)null;
         var color = DrawnColor;
         foreach (var particle in _particles)

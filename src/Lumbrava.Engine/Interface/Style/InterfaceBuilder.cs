@@ -76,15 +76,6 @@ public static class InterfaceBuilder
         return image;
     }
 
-    public static Image CoinIcon(SceneObject parent, string name = "Coin", float size = 72f, InterfaceStyle? style = null)
-    {
-        style ??= InterfaceStyle.Current;
-        var image = Image(parent, name, style.CoinSprite, Color.White, new Vector2(size));
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        return image;
-    }
-
     public static TextField Label(SceneObject parent, string name, string text, float? size = null,
         TextAnchor alignment = TextAnchor.MiddleLeft, Color? color = null, bool bold = false, InterfaceStyle? style = null)
     {

@@ -15,11 +15,9 @@ public sealed class InterfaceStyle
     private Sprite? _pill;
     private Sprite? _shadow;
     private Sprite? _circle;
-    private Sprite? _coin;
     private Sprite? _check;
     private Sprite? _chevron;
     private Sprite? _outline;
-    private Sprite[]? _inline;
 
     /// <summary>The style text fields and controls fall back on.</summary>
     public static InterfaceStyle Current { get; set; } = new();
@@ -80,12 +78,10 @@ public sealed class InterfaceStyle
 
     public Sprite CircleSprite => _circle ??= ProceduralSprites.Circle(128);
 
-    public Sprite CoinSprite => _coin ??= ProceduralSprites.Coin(128);
-
     public Sprite CheckSprite => _check ??= ProceduralSprites.Check(96);
 
     public Sprite ChevronSprite => _chevron ??= ProceduralSprites.Chevron(96);
 
-    /// <summary>What the text tag <c>&lt;sprite index=N&gt;</c> draws: 0 is the coin.</summary>
-    public IReadOnlyList<Sprite> InlineSprites => _inline ??= [CoinSprite];
+    /// <summary>What the text tag <c>&lt;sprite index=N&gt;</c> draws; none unless the game gives them.</summary>
+    public IReadOnlyList<Sprite> InlineSprites { get; init; } = [];
 }

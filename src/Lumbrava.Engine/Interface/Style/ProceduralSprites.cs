@@ -5,8 +5,8 @@ namespace Lumbrava.Engine.Interface;
 
 /// <summary>
 /// The interface's pictures, drawn in code: white shapes that images tint (rounded rectangles as
-/// nine-slices, circles, a tick, a chevron, a soft shadow) and the coloured coin icon. Edges are
-/// smoothed by sampling each pixel 4 × 4 times.
+/// nine-slices, circles, a tick, a chevron, a soft shadow), and <see cref="Paint"/> for a game's
+/// own. Edges are smoothed by sampling each pixel 4 × 4 times.
 /// </summary>
 public static class ProceduralSprites
 {
@@ -104,47 +104,18 @@ public static class ProceduralSprites
         return new Sprite(texture);
     }
 
-    /// <summary>The coin: a gold disc with a darker rim, a raised inner ring and a star, lit from the upper left.</summary>
-    public static Sprite Coin(int diameter)
-    {
-        diameter = Math.Max(8, diameter);
-        var r = diameter * 0.5f;
-        var center = new Vector2(r);
-        var rim = Color.FromHex("#B8741A");
-        var faceLight = Color.FromHex("#FFE27A");
-        var faceDark = Color.FromHex("#F0A51F");
-        var ring = Color.FromHex("#D48C1C");
-        var star = Color.FromHex("#FFF4C2");
-        var starShade = Color.FromHex("#E59A1E");
-        var texture = Paint($"Coin{diameter}", diameter, diameter, (x, y) =>
-        {
-            var p = new Vector2(x, y) - center;
-            var d = p.Length() / r;
-            if (d > 1f)
-                return Color.Clear;
-            if (d > 0.86f)
-                return rim;
-            var light = Math.Clamp(0.5f - (p.X + p.Y) / (2.4f * r), 0f, 1f);
-            if (d > 0.72f && d < 0.78f)
-                return ring;
-            if (InStar(p / r, 0.46f, 0.2f))
-                return InStar((p + new Vector2(0.025f * r)) / r, 0.46f, 0.2f) ? star : starShade;
-            return Color.Lerp(faceDark, faceLight, light);
-        }, rim);
-        return new Sprite(texture);
-    }
-
     /// <summary>
     /// Fills a texture from a colour function of the sample point, averaging 4 × 4 samples per pixel.
     /// Fully clear pixels keep the <paramref name="bleed"/> colour (white unless given), so filtering
     /// at the edges blends toward the shape's own colour rather than toward black.
     /// </summary>
-    private static Texture Paint(string name, int width, int height, Func<float, float, Color> shade, Color? bleed = null)
+    public static Texture Paint(string name, int width, int height, Func<float, float, Color> shade, Color? bleed = null)
     {
         var clear = (bleed ?? Color.White).WithAlpha(0f);
         var texture = new Texture(name, width, height);
         const float step = 1f / Samples;
-        for (var y = 0; y < height; y++)
+        // Rows are independent; sixteen samples a pixel are worth spreading over the cores at start-up.
+        Parallel.For(0, height, y =>
         {
             for (var x = 0; x < width; x++)
             {
@@ -164,7 +135,7 @@ public static class ProceduralSprites
                 var color = a <= 0f ? clear : new Color(r / a, g / a, b / a, a / (Samples * Samples));
                 texture.SetPixel(x, y, color);
             }
-        }
+        });
         texture.MarkChanged();
         return texture;
     }
@@ -181,28 +152,5 @@ public static class ProceduralSprites
         var ab = b - a;
         var t = Math.Clamp(Vector2.Dot(p - a, ab) / ab.LengthSquared(), 0f, 1f);
         return Vector2.Distance(p, a + ab * t);
-    }
-
-    /// <summary>Whether a point (unit disc coordinates, y down) lies in a five-pointed star pointing up.</summary>
-    private static bool InStar(Vector2 p, float outer, float inner)
-    {
-        var inside = false;
-        var previous = StarVertex(9, outer, inner);
-        for (var i = 0; i < 10; i++)
-        {
-            var current = StarVertex(i, outer, inner);
-            if ((current.Y > p.Y) != (previous.Y > p.Y)
-                && p.X < (previous.X - current.X) * (p.Y - current.Y) / (previous.Y - current.Y) + current.X)
-                inside = !inside;
-            previous = current;
-        }
-        return inside;
-    }
-
-    private static Vector2 StarVertex(int i, float outer, float inner)
-    {
-        var angle = -MathF.PI / 2f + i * MathF.PI / 5f;
-        var radius = i % 2 == 0 ? outer : inner;
-        return new Vector2(MathF.Cos(angle), MathF.Sin(angle)) * radius;
     }
 }

@@ -1,7 +1,11 @@
 namespace Lumbrava.Engine.Platform;
 
-/// <summary>No game-services core: every start fails, in a later frame as a real one answers.</summary>
+/// <summary>No game-services core: every start fails, after the caller has gone on, as a real one answers.</summary>
 public sealed class AbsentGameServicesCore : IGameServicesCore
 {
-    public void Start(string environment, Action<bool> done) => MainThread.Post(() => done(false));
+    public async Task InitializeAsync(GameServicesOptions options)
+    {
+        await Task.Yield();
+        throw new InvalidOperationException("No game-services core.");
+    }
 }

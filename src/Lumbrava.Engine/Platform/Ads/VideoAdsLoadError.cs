@@ -1,0 +1,11 @@
+namespace Lumbrava.Engine.Platform;
+
+/// <summary>Why a placement did not load.</summary>
+public enum VideoAdsLoadError
+{
+    Unknown,
+    Initializing,
+    InternalError,
+    InvalidArgument,
+    NoFill,
+}

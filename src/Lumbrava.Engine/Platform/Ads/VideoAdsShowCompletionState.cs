@@ -1,0 +1,9 @@
+namespace Lumbrava.Engine.Platform;
+
+/// <summary>How a video that played ended.</summary>
+public enum VideoAdsShowCompletionState
+{
+    Completed,
+    Skipped,
+    Unknown,
+}

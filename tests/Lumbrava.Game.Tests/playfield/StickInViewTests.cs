@@ -1,0 +1,99 @@
+using System.Numerics;
+using Lumbrava.Engine;
+using Lumbrava.Engine.Rendering;
+using Lumbrava.Scene.Boards;
+
+namespace Lumbrava.Game.Tests.PlayField;
+
+/// <summary>
+/// Wherever the player looks from, the stick can be pulled: in each of the three views, at every
+/// zoom step the camera panel allows, in a portrait and in a landscape window, the stick at rest
+/// and the whole of its pull lie inside the window, and the pointer pulls it all the way without
+/// leaving the window.
+/// </summary>
+public sealed class StickInViewTests
+{
+    // Camera moves settle well within this (damping of at most 0.3 s, blends of 0.6 s).
+    private const float Settle = 1.6f;
+
+    public static TheoryData<string, int, int> ViewsAndWindows()
+    {
+        var data = new TheoryData<string, int, int>();
+        foreach (var view in new[] { "top-down", "follow", "perspective" })
+        {
+            data.Add(view, 1080, 1920);
+            data.Add(view, 1920, 1080);
+        }
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(ViewsAndWindows))]
+    public void At_every_zoom_step_the_stick_and_its_whole_pull_stay_inside_the_window(string view, int width, int height)
+    {
+        using var run = new BoardRun(totalBalls: 2, prepare: () => Screen.SetSize(width, height));
+        run.Start();
+        var turns = view switch { "follow" => 1, "perspective" => 2, _ => 0 };
+        for (var i = 0; i < turns; i++)
+            run.Cameras.NextCameraMode();
+        run.Runner.RunFor(Settle);
+        var camera = run.Cameras.CurrentCamera!;
+        var home = camera.FollowStage!.FollowOffset;
+
+        var steps = new List<string> { Check(run, "as it starts") };
+        var closer = 0;
+        for (var i = 1; i <= 40 && TryZoom(run, camera, zoomIn: true); i++, closer++)
+            steps.Add(Check(run, $"{i} closer"));
+        camera.FollowStage.FollowOffset = home;
+        for (var i = 1; i <= 40 && TryZoom(run, camera, zoomIn: false); i++)
+            steps.Add(Check(run, $"{i} farther"));
+
+        var faults = steps.Where(s => s.Length > 0).ToList();
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+        // Closer still comes closer, as far as the stick allows.
+        Assert.True(closer >= 1, "no step closer");
+        Assert.True(steps.Count - closer > 10, $"only {steps.Count - closer - 1} steps farther");
+    }
+
+    private static bool TryZoom(BoardRun run, VirtualCamera camera, bool zoomIn)
+    {
+        var before = camera.FollowStage!.FollowOffset;
+        if (zoomIn)
+            run.Cameras.ZoomIn();
+        else
+            run.Cameras.ZoomOut();
+        if (camera.FollowStage.FollowOffset == before)
+            return false;
+        run.Runner.RunFor(Settle);
+        return true;
+    }
+
+    // What keeps the stick from being pulled in this step, or nothing.
+    private static string Check(BoardRun run, string step)
+    {
+        var size = new Vector2(Screen.Width, Screen.Height);
+        var problems = new List<string>();
+        var rest = run.Stick.originalPosition;
+        var across = run.Face.TransformDirection(new Vector3(LaunchStick.BodyWidth / 2f, 0f, 0f));
+        var full = run.FacePoint(run.ToFace(rest) + new Vector3(0f, 0f, BoardFrame.PullRange));
+        foreach (var (name, point) in new[]
+                 {
+                     ("the stick's tip", rest - across), ("the stick's tip", rest + across),
+                     ("the full pull", full - across), ("the full pull", full + across),
+                 })
+        {
+            var screen = Camera.Main!.WorldToScreenPoint(point);
+            if (screen.Z <= 0f || !Inside(new Vector2(screen.X, screen.Y), size))
+                problems.Add($"{name} shows at {screen.X:0}, {screen.Y:0}");
+        }
+
+        var from = run.ScreenOf(rest);
+        var to = run.ScreenDown(from, BoardFrame.PullRange);
+        if (!Inside(to, size))
+            problems.Add($"a full pull from {from.X:0}, {from.Y:0} needs the pointer at {to.X:0}, {to.Y:0}");
+        return problems.Count == 0 ? "" : $"{step} ({run.Cameras.CurrentCamera!.FollowStage!.FollowOffset}): " + string.Join("; ", problems);
+    }
+
+    private static bool Inside(Vector2 point, Vector2 size) =>
+        point.X >= 0f && point.Y >= 0f && point.X <= size.X && point.Y <= size.Y;
+}
