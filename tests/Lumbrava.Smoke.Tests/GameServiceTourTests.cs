@@ -27,7 +27,8 @@ public sealed partial class GameServiceTourTests : IDisposable
     public void A_played_game_shows_on_its_leaderboard_and_quitting_leaves_four_reminders_and_the_record_in_the_slot()
     {
         var close = CloseButton();
-        List<string> steps = ["wait 1", "click Play", "wait 0.5", "click Start", "wait 1.5", "click DragHint/Shade"];
+        // A fresh start asks about the banner first.
+        List<string> steps = ["click ConsentDeny", "wait 1", "click Play", "wait 0.6", "click Start", "wait 1.5", "click DragHint/Shade"];
         for (var i = 0; i < Drags; i++)
             steps.AddRange(["drag 0.83 0.79 0 0.15 0.5", "wait 2.5"]);
         steps.AddRange(
