@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Audio;
 using Lumbrava.Engine.Rendering;
 using Lumbrava.Scene;
 using Lumbrava.Scene.Audio;
@@ -19,6 +20,8 @@ internal sealed class HeadlessGame : IDisposable
     public HeadlessGame(SoundLibrary sounds, Template board)
     {
         Runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds), sceneName: MainScene.Name);
+        // The runner's backend keeps a record of every sound, which the game's bytes would include.
+        AudioOutput.Use(new SilentAudioBackend(recording: false));
         Physics = new TimedPhysicsStage(Runner.Loop.Physics!);
         Runner.Loop.Physics = Physics;
         Runner.Step();

@@ -85,13 +85,17 @@ public sealed partial class PhysicsWorld
     private int InnerStepCount(float dt)
     {
         var fastest = 0f;
+        var distance = MathF.Max(ContinuousStepDistance, 1e-4f);
         foreach (var rigidBody in _bodies)
         {
             var body = rigidBody.Body!;
             if (!rigidBody.IsKinematic && rigidBody.ContinuousCollision && body.IsActive)
-                fastest = MathF.Max(fastest, body.Velocity.Length());
+            {
+                var speed = body.Velocity.Length();
+                if (speed > fastest && !(SplitOnlyNearColliders && PathIsClear(body, speed * dt + distance)))
+                    fastest = speed;
+            }
         }
-        var distance = MathF.Max(ContinuousStepDistance, 1e-4f);
         foreach (var rigidBody in _bodies)
         {
             if (!rigidBody.IsKinematic)

@@ -47,6 +47,7 @@ public sealed partial class PhysicsWorld : IDisposable
         var samePairs = _jitter.DynamicTree.Filter;
         _jitter.DynamicTree.Filter = (a, b) => samePairs(a, b) && MayEverTouch(a, b);
         _rayFilter = AcceptsRay;
+        _sweepFilter = MaySweepInto;
         Open.Add(this);
     }
 
@@ -93,6 +94,14 @@ public sealed partial class PhysicsWorld : IDisposable
     /// <see cref="MaxInnerSteps"/>. Half a pin's thickness keeps balls out of pins.
     /// </summary>
     public float ContinuousStepDistance { get; set; } = 0.05f;
+
+    /// <summary>
+    /// When set, a fast continuous sphere splits the step only if a sweep along its path finds a
+    /// collider it could reach in this step; with nothing within reach one world step carries it,
+    /// as there is nothing to skip past or sink into. Each world step costs Jitter a scan of its
+    /// whole pair table, so a field of balls mostly in the clear steps about half as often.
+    /// </summary>
+    public bool SplitOnlyNearColliders { get; set; }
 
     /// <summary>The most world steps one fixed step is split into; faster bodies may tunnel beyond it.</summary>
     public int MaxInnerSteps { get; set; } = 16;

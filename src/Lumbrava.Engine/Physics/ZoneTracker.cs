@@ -164,7 +164,7 @@ internal sealed class ZoneTracker
         _byPair.TryGetValue(key, out var overlap);
         if (overlap is not null && overlap.SeenStep == _step)
             return;
-        if (!Touching(zoneShape, shape))
+        if (!ZoneOverlap.Touching(zoneShape, shape))
             return;
         if (overlap is null)
         {
@@ -176,15 +176,6 @@ internal sealed class ZoneTracker
             _overlaps.Add(overlap);
         }
         overlap.SeenStep = _step;
-    }
-
-    private static bool Touching(RigidBodyShape a, RigidBodyShape b)
-    {
-        var orientationA = a.RigidBody.Orientation;
-        var orientationB = b.RigidBody.Orientation;
-        var positionA = a.RigidBody.Position;
-        var positionB = b.RigidBody.Position;
-        return NarrowPhase.Overlap(in a, in b, in orientationA, in orientationB, in positionA, in positionB);
     }
 
     private static long PairKey(Collider a, Collider b) =>

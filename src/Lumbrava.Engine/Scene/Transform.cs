@@ -17,6 +17,14 @@ public class Transform : Component
     private Vector3 _localScale = Vector3.One;
     private Transform? _parent;
 
+    // World poses are kept until the stamp of this transform or of a parent moves on.
+    private Matrix4x4 _localToWorld;
+    private Matrix4x4 _worldToLocal;
+    private Quaternion _rotation;
+    private long _localToWorldStamp = -1;
+    private long _worldToLocalStamp = -1;
+    private long _rotationStamp = -1;
+
     public virtual Vector3 LocalPosition
     {
         get => _localPosition;
@@ -72,7 +80,26 @@ public class Transform : Component
         }
     }
 
+    /// <summary>
+    /// Set by a transform that works its local pose out when it is read (a layout's), which no
+    /// stamp follows: world poses through it are worked out afresh every time.
+    /// </summary>
+    private protected bool PoseWorkedOutOnRead { get; init; }
+
     public IReadOnlyList<Transform> Children => _children;
+
+    /// <summary>The <see cref="WorldPoseStamp"/>, unless a transform on the way works its pose out when read.</summary>
+    private bool KeptPoseStamp(out long stamp)
+    {
+        stamp = 0L;
+        for (var transform = this; transform is not null; transform = transform._parent)
+        {
+            if (transform.PoseWorkedOutOnRead)
+                return false;
+            stamp = Math.Max(stamp, transform.PoseStamp);
+        }
+        return true;
+    }
 
     public int ChildCount => _children.Count;
 
@@ -90,7 +117,18 @@ public class Transform : Component
 
     public Quaternion Rotation
     {
-        get => Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+        get
+        {
+            if (!KeptPoseStamp(out var stamp))
+                return Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+            if (stamp != _rotationStamp)
+            {
+                _rotation = Parent is null ? LocalRotation : Parent.Rotation * LocalRotation;
+                _rotationStamp = stamp;
+            }
+            return _rotation;
+        }
+
         set => LocalRotation = Parent is null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -113,9 +151,35 @@ public class Transform : Component
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(LocalScale) * Matrix4x4.CreateFromQuaternion(LocalRotation) * Matrix4x4.CreateTranslation(LocalPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (!KeptPoseStamp(out var stamp))
+                return Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            if (stamp != _localToWorldStamp)
+            {
+                _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+                _localToWorldStamp = stamp;
+            }
+            return _localToWorld;
+        }
+    }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (!KeptPoseStamp(out var stamp))
+                return Matrix4x4.Invert(LocalToWorld, out var inverse) ? inverse : Matrix4x4.Identity;
+            if (stamp != _worldToLocalStamp)
+            {
+                _worldToLocal = Matrix4x4.Invert(LocalToWorld, out var kept) ? kept : Matrix4x4.Identity;
+                _worldToLocalStamp = stamp;
+            }
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Forward => Vector3.Transform(-Vector3.UnitZ, Rotation);
 

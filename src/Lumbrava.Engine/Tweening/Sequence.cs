@@ -111,6 +111,15 @@ public sealed class Sequence : Tween
         }
     }
 
+    internal override void Rearm()
+    {
+        base.Rearm();
+        foreach (var item in _items)
+            item.Tween?.Rearm();
+        _loop = 0;
+        _head = -1;
+    }
+
     private protected override void Begin()
     {
     }

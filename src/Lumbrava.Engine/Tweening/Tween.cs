@@ -6,8 +6,9 @@ namespace Lumbrava.Engine.Tweening;
 /// <summary>
 /// A change of something over game time. A tween starts at once and counts game time from the
 /// next frame; it takes its start value when it begins (after its delay), so "from where it is"
-/// means where it is then. A finished or killed tween is inactive for good. A tween that belongs
-/// to a <see cref="Sequence"/> is driven by it, and its own playback controls do nothing.
+/// means where it is then. A finished or killed tween is inactive, for good unless a completed one
+/// is played again with <see cref="Replay"/>. A tween that belongs to a <see cref="Sequence"/> is
+/// driven by it, and its own playback controls do nothing.
 /// </summary>
 public abstract class Tween
 {
@@ -56,6 +57,9 @@ public abstract class Tween
     public bool IsComplete => _state == TweenState.Completed;
 
     internal Sequence? Owner { get; set; }
+
+    /// <summary>In the running list, which drops finished tweens once a frame.</summary>
+    internal bool Listed { get; set; }
 
     internal bool HasBegun { get; private set; }
 
@@ -143,6 +147,24 @@ public abstract class Tween
             return;
         Reset();
         _paused = true;
+    }
+
+    /// <summary>
+    /// Plays a completed tween again as if it had just been made: from its start, delay included,
+    /// taking its start values anew when it begins, and stepped after every tween already running.
+    /// Something that plays the same tween over and over keeps one and allocates nothing. A tween
+    /// still running, killed, inside a sequence or whose target is gone is left alone; returns
+    /// whether it plays again.
+    /// </summary>
+    public bool Replay()
+    {
+        if (!IsComplete || Owner is not null || !IsAlive(Target))
+            return false;
+        Rearm();
+        _paused = false;
+        _holdFrame = GameTime.FrameCount;
+        Tweens.Readd(this);
+        return true;
     }
 
     /// <summary>
@@ -254,6 +276,14 @@ public abstract class Tween
     internal void Reset()
     {
         ShowStart();
+        Position = 0;
+    }
+
+    /// <summary>Running again from the start, with its start values still to take; a sequence rearms its tweens with it.</summary>
+    internal virtual void Rearm()
+    {
+        _state = TweenState.Running;
+        HasBegun = false;
         Position = 0;
     }
 

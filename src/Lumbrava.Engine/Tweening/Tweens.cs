@@ -78,7 +78,16 @@ public static class Tweens
     internal static void Add(Tween tween)
     {
         SyncRun();
+        tween.Listed = true;
         Running.Add(tween);
+    }
+
+    /// <summary>Lists a replayed tween again, last, as a new one would be; one not yet dropped keeps its place.</summary>
+    internal static void Readd(Tween tween)
+    {
+        SyncRun();
+        if (!tween.Listed)
+            Add(tween);
     }
 
     internal static void Advance(float deltaTime)
@@ -100,6 +109,8 @@ public static class Tweens
             var tween = Running[i];
             if (tween.IsActive && tween.Owner is null)
                 Running[kept++] = tween;
+            else
+                tween.Listed = false;
         }
         Running.RemoveRange(kept, Running.Count - kept);
     }
@@ -110,7 +121,10 @@ public static class Tweens
             return;
         _clock = GameTime.Clock;
         foreach (var tween in Running)
+        {
             tween.End(TweenState.Killed);
+            tween.Listed = false;
+        }
         Running.Clear();
     }
 }

@@ -7,7 +7,8 @@ namespace Lumbrava.Scene.Boards;
 /// How finely the boards are simulated. The stick strikes the ball through a kinematic body that
 /// the frame moves; with one physics step per displayed frame the strike no longer beats against
 /// the frame rate, so a full pull sends the ball at the same speed every time. The short
-/// continuous-collision reach keeps a fast ball from sinking into a pin thinner than itself.
+/// continuous-collision reach keeps a fast ball from sinking into a pin thinner than itself, and
+/// is kept only where the ball's path meets something.
 /// </summary>
 public static class PlayPhysics
 {
@@ -22,5 +23,6 @@ public static class PlayPhysics
     {
         GameTime.FixedDeltaTime = FixedStep;
         scene.Physics.ContinuousStepDistance = ContinuousStepDistance;
+        scene.Physics.SplitOnlyNearColliders = true;
     }
 }

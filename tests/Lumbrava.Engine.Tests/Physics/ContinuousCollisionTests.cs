@@ -7,13 +7,17 @@ using Lumbrava.Engine.Physics;
 public class ContinuousCollisionTests
 {
     [Theory]
-    [InlineData(0.05f, 20f)]
-    [InlineData(0.1f, 20f)]
-    [InlineData(0.05f, 30f)]
-    public void Fast_balls_at_random_angles_never_pass_through_a_row_of_pins(float pinRadius, float speed)
+    [InlineData(0.05f, 20f, false)]
+    [InlineData(0.1f, 20f, false)]
+    [InlineData(0.05f, 30f, false)]
+    [InlineData(0.05f, 20f, true)]
+    [InlineData(0.1f, 20f, true)]
+    [InlineData(0.05f, 30f, true)]
+    public void Fast_balls_at_random_angles_never_pass_through_a_row_of_pins(float pinRadius, float speed, bool splitOnlyNearColliders)
     {
         using var runner = new HeadlessRunner(frameSeconds: 0.02f);
         Physics.Gravity = Vector3.Zero;
+        runner.Scene.Physics.SplitOnlyNearColliders = splitOnlyNearColliders;
         // Gaps of 0.15 between the pins: narrower than a ball, so a ball beyond the row went through a pin.
         var spacing = 2f * pinRadius + 0.15f;
         for (var i = -20; i <= 20; i++)
@@ -54,6 +58,30 @@ public class ContinuousCollisionTests
         ball.Velocity = Vector3.Zero;
         runner.Step(2);
         Assert.Equal(1, runner.Scene.Physics.LastInnerStepCount);
+    }
+
+    [Fact]
+    public void Splitting_only_near_colliders_a_fast_ball_takes_one_step_in_the_clear_and_splits_as_it_nears_a_pin()
+    {
+        using var runner = new HeadlessRunner(frameSeconds: 0.02f);
+        runner.Scene.Physics.SplitOnlyNearColliders = true;
+        var pin = PhysicsRig.Pin("Pin", Vector3.Zero, 0.05f);
+        pin.Material = new PhysicsMaterial { Bounciness = 0.5f };
+        var ball = PhysicsRig.Ball(new Vector3(0, 0, -2), gravity: false);
+        ball.Velocity = new Vector3(0, 0, 20);
+        var world = runner.Scene.Physics;
+
+        var steps = new List<int>();
+        for (var i = 0; i < 12; i++)
+        {
+            runner.Step();
+            steps.Add(world.LastInnerStepCount);
+        }
+
+        Assert.Equal(1, steps[0]);
+        Assert.Contains(8, steps);
+        Assert.True(ball.Velocity.Z < -8f, $"rebound {ball.Velocity}");
+        Assert.Equal(1, steps[^1]);
     }
 
     [Fact]

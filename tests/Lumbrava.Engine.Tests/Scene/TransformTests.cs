@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Interface;
 
 namespace Lumbrava.Engine.Tests;
 
@@ -107,6 +108,62 @@ public class TransformTests
         camera.Transform.LookAt(Vector3.Zero, Vector3.UnitZ);
         AssertNear(-Vector3.UnitY, camera.Transform.Forward);
     }
+
+    [Fact]
+    public void A_kept_world_pose_follows_every_change_up_the_chain()
+    {
+        var root = new SceneObject("Root");
+        var middle = root.AddChild("Middle");
+        var leaf = middle.AddChild("Leaf");
+        var other = new SceneObject("Other");
+        leaf.Transform.LocalPosition = new Vector3(1, 2, 3);
+        middle.Transform.LocalPosition = new Vector3(0, 1, 0);
+        var changes = new (string What, Action Change)[]
+        {
+            ("leaf moved", () => leaf.Transform.LocalPosition = new Vector3(-1, 0, 2)),
+            ("root moved", () => root.Transform.LocalPosition = new Vector3(4, 0, 0)),
+            ("middle turned", () => middle.Transform.LocalRotation = EulerMath.FromEuler(0, 45, 10)),
+            ("root scaled", () => root.Transform.LocalScale = new Vector3(2, 1, 3)),
+            ("root turned", () => root.Transform.LocalRotation = EulerMath.FromEuler(30, 0, 0)),
+            ("middle moved to another parent", () => middle.Transform.SetParent(other.Transform, keepWorldPose: false)),
+            ("new parent moved", () => other.Transform.LocalPosition = new Vector3(0, 0, -5)),
+        };
+
+        foreach (var (what, change) in changes)
+        {
+            _ = (leaf.Transform.LocalToWorld, leaf.Transform.WorldToLocal, leaf.Transform.Rotation);
+            change();
+
+            var expected = Chain(leaf.Transform);
+            Assert.True(expected == leaf.Transform.LocalToWorld, $"world matrix after {what}");
+            Assert.True(Matrix4x4.Invert(expected, out var inverse) && inverse == leaf.Transform.WorldToLocal, $"inverse after {what}");
+            AssertNear(Vector3.Transform(Vector3.Zero, expected), leaf.Transform.Position);
+            AssertNear(Vector3.Transform(Vector3.UnitX, ChainRotation(leaf.Transform)), leaf.Transform.Right);
+        }
+    }
+
+    [Fact]
+    public void A_world_pose_under_a_layout_follows_the_parent_rectangle()
+    {
+        var canvas = InterfaceObjects.Create("Canvas");
+        canvas.Rect().SizeDelta = new Vector2(200, 100);
+        var panel = canvas.AddRectChild("Panel");
+        panel.Rect().AnchorMin = panel.Rect().AnchorMax = new Vector2(1f, 1f);
+        var icon = panel.AddChild("Icon");
+        var before = icon.Transform.Position;
+
+        canvas.Rect().SizeDelta = new Vector2(400, 300);
+
+        Assert.True(Vector3.Distance(before, icon.Transform.Position) > 100f, $"the icon stayed at {before}");
+        AssertNear(Vector3.Transform(Vector3.Zero, Chain(icon.Transform)), icon.Transform.Position);
+    }
+
+    /// <summary>The world matrix worked out from the local poses alone.</summary>
+    private static Matrix4x4 Chain(Transform transform) =>
+        transform.Parent is null ? transform.LocalMatrix : transform.LocalMatrix * Chain(transform.Parent);
+
+    private static Quaternion ChainRotation(Transform transform) =>
+        transform.Parent is null ? transform.LocalRotation : ChainRotation(transform.Parent) * transform.LocalRotation;
 
     private static void AssertNear(Vector3 expected, Vector3 actual)
     {

@@ -8,25 +8,14 @@ namespace Lumbrava.Game.Tests.PlayField;
 /// <summary>
 /// Frames of play allocate nothing once a game is under way: the real scene on each board, its
 /// moving pieces going and the ball waiting on the launch spot, after some frames in which lists
-/// and pools have grown to their size. Sound goes to a backend that keeps no record.
+/// and pools have grown to their size (bobbing rows replay their finished bobs). Sound goes to a
+/// backend that keeps no record.
 /// </summary>
 public sealed class PlayAllocationTests
 {
     private const int Frames = 600;
 
     public static TheoryData<string> Boards() => PhysicsFeelTests.Boards();
-
-    /// <summary>The boards whose pins all stand still: a bobbing row makes a new bob for each pin it visits.</summary>
-    public static TheoryData<string> BoardsWithoutBobbingRows()
-    {
-        var names = new TheoryData<string>();
-        foreach (var board in BoardCatalogue.Boards())
-        {
-            if (board.prefab!.Build().GetComponentInChildren<NailSnake>(includeInactive: true) is null)
-                names.Add(board.namePhrase);
-        }
-        return names;
-    }
 
     [Theory]
     [MemberData(nameof(Boards))]
@@ -43,7 +32,7 @@ public sealed class PlayAllocationTests
     }
 
     [Theory]
-    [MemberData(nameof(BoardsWithoutBobbingRows))]
+    [MemberData(nameof(Boards))]
     public void Whole_frames_of_a_game_under_way_allocate_nothing(string board)
     {
         using var run = GameUnderWay(board);

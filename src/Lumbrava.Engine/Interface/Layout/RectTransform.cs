@@ -23,6 +23,8 @@ public sealed class RectTransform : Transform
     private Vector2 _sizeDelta = new(100f, 100f);
     private Vector2 _anchoredPosition;
 
+    public RectTransform() => PoseWorkedOutOnRead = true;
+
     public override Vector3 LocalPosition
     {
         get

@@ -54,6 +54,8 @@ public class NailSnake : Behaviour
 
     public IEnumerator Animate()
     {
+        var step = Wait.Seconds(stepInterval);
+        var stepFor = stepInterval;
         while (true)
         {
             if (nailIndex >= 0 && nailIndex < nails.Length)
@@ -65,7 +67,12 @@ public class NailSnake : Behaviour
             {
                 nailIndex = direction == Direction.Backward ? nails.Length - 1 : 0;
             }
-            yield return Wait.Seconds(stepInterval);
+            if (stepFor != stepInterval)
+            {
+                step = Wait.Seconds(stepInterval);
+                stepFor = stepInterval;
+            }
+            yield return step;
         }
     }
 
