@@ -91,7 +91,7 @@ public static class MainScene
         scene.CreateObject("VideoAdsHandler").AddComponent<VideoAdsHandler>();
         scene.CreateObject("GoogleAdsHandler").AddComponent<GoogleAdsHandler>();
         scene.CreateObject("InitializeGameServices").AddComponent<InitializeGameServices>();
-        scene.CreateObject("GooglePlayGamesManager").AddComponent<GooglePlayGamesManager>();
+        scene.CreateObject("GooglePlayGamesManager").AddComponent<GooglePlayGamesManager>(m => ServiceMarks.Place(m, canvas));
         scene.CreateObject("NotificationHandler").AddComponent<Assets.Quendrix.Scripts.NotificationHandler>();
 
         manager.AddComponent<GameHandler>(g =>

@@ -19,6 +19,8 @@ internal sealed record CommandLine
           --benchmark              time the frames of every screen and quality level (median, p99)
           --demo interface         show a sample screen of every interface control
           --walk <script>          play a walk-through script (clicks, keys, waits, screenshots), then quit
+          --from-notification <id> the game was opened by a click on reminder <id>
+          --show-reminder <id>     show reminder <id> now (the user's timer runs this), without the game
           --service-faults <list>  make the ad and consent services fail: any of start,load,show
                                    (also LUMBRAVA_SERVICE_FAULTS)
           --help                   show this text
@@ -44,6 +46,12 @@ internal sealed record CommandLine
 
     /// <summary>A walk-through script to play in the game, which then quits.</summary>
     public string? WalkScript { get; init; }
+
+    /// <summary>The reminder whose click opened the game.</summary>
+    public int? FromNotification { get; init; }
+
+    /// <summary>The reminder to show instead of running the game.</summary>
+    public int? ShowReminder { get; init; }
 
     /// <summary>The options, or null with <paramref name="error"/> saying what is wrong.</summary>
     public static CommandLine? Parse(IReadOnlyList<string> args, out string? error)
@@ -75,6 +83,16 @@ internal sealed record CommandLine
                     if (!TakeValue(args, ref i, arg, out var walk, out error))
                         return null;
                     options = options with { WalkScript = walk };
+                    break;
+                case "--from-notification" or "--show-reminder":
+                    if (!TakeValue(args, ref i, arg, out var reminder, out error))
+                        return null;
+                    if (!int.TryParse(reminder, NumberStyles.None, CultureInfo.InvariantCulture, out var reminderId) || reminderId < 1)
+                    {
+                        error = $"{arg} needs a reminder number of at least 1, not '{reminder}'.";
+                        return null;
+                    }
+                    options = arg == "--show-reminder" ? options with { ShowReminder = reminderId } : options with { FromNotification = reminderId };
                     break;
                 case "--service-faults":
                     if (!TakeValue(args, ref i, arg, out var faultNames, out error))

@@ -1,6 +1,8 @@
 using Lumbrava;
 using Lumbrava.Desktop.Audio;
 using Lumbrava.Desktop.Services;
+using Lumbrava.Desktop.Services.GameService;
+using Lumbrava.Desktop.Services.Notifications;
 using Lumbrava.Desktop.Window;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
@@ -24,6 +26,13 @@ if (options.Help)
 }
 if (options.DataDir is not null)
     DataFolder.Override(options.DataDir);
+if (options.ShowReminder is { } reminder)
+{
+    // The user's timer runs this, also beside a running game: the console goes to its journal, and the game's log file is left alone.
+    Log.Attach(ConsoleLogSink.Shared);
+    DesktopNotificationService.ShowReminder(DataFolder.Path, reminder, TimeSpan.FromHours(12));
+    return 0;
+}
 
 Log.Attach(ConsoleLogSink.Shared);
 using var logFile = LogFile.Open();
@@ -42,9 +51,6 @@ try
     Preferences.Use(Preferences.OpenDefault());
     Quality.Remember(Preferences.Store);
     Application.UseUrlOpener(new SystemUrlOpener());
-    // The services the desktop has no form of its own for keep the engine's absent stand-ins.
-    PlatformServices.Use(new NoOnlineGameService());
-    PlatformServices.Use(new LoggedNotifications());
     var services = DesktopServices.Use(GamePromotions.All, Constants.GoogleAdsTestBannerId,
         options.ServiceFaults | ServiceFaultNames.FromEnvironment());
 
@@ -71,6 +77,14 @@ try
     });
     using var audio = RaylibAudioBackend.Open();
     AudioOutput.Use(audio);
+    var walkInput = walk is null ? null : new WalkInput(host.Input);
+    var leaderboardScreen = new LeaderboardScreen(walkInput ?? (IInputBackend)host.Input);
+    host.Drawing.Overlays.Add(leaderboardScreen);
+    PointerInput.Use(leaderboardScreen.GameInput);
+    using var gameService = new SqliteGameService(DataFolder.Path, BoardLeaderboards.All(), leaderboardScreen);
+    using var notifications = DesktopNotificationService.Open(DataFolder.Path, options.FromNotification);
+    PlatformServices.Use(gameService);
+    PlatformServices.Use(notifications);
     if (options.Demo == "interface")
         Scene.Load(InterfaceDemo.Name, InterfaceDemo.Build);
     else
@@ -78,9 +92,7 @@ try
     WalkDriver? walkDriver = null;
     if (walk is not null)
     {
-        var walkInput = new WalkInput(host.Input);
-        PointerInput.Use(walkInput);
-        walkDriver = new WalkDriver(walk, walkInput, host.Drawing);
+        walkDriver = new WalkDriver(walk, walkInput!, host.Drawing);
         host.FrameStarting += walkDriver.BeforeFrame;
     }
     host.Run(new RunLimits

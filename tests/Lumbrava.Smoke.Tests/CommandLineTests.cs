@@ -6,7 +6,8 @@ public sealed class CommandLineTests
     public void Every_option_is_read_with_its_value()
     {
         var options = CommandLine.Parse(
-            ["--data-dir", "/tmp/data", "--screenshot", "shot.png", "--frames", "120", "--quit-after", "2.5", "--walk", "menus.walk"], out var error);
+            ["--data-dir", "/tmp/data", "--screenshot", "shot.png", "--frames", "120", "--quit-after", "2.5", "--walk", "menus.walk",
+                "--from-notification", "3", "--show-reminder", "4"], out var error);
 
         Assert.Null(error);
         Assert.NotNull(options);
@@ -15,6 +16,7 @@ public sealed class CommandLineTests
         Assert.Equal(120, options.Frames);
         Assert.Equal(2.5, options.QuitAfterSeconds);
         Assert.Equal("menus.walk", options.WalkScript);
+        Assert.Equal((3, 4), (options.FromNotification, options.ShowReminder));
         Assert.False(options.Benchmark);
     }
 
@@ -38,6 +40,8 @@ public sealed class CommandLineTests
     [InlineData(new[] { "--data-dir", " " }, "--data-dir needs a value.")]
     [InlineData(new[] { "--screenshot", "a.png" }, "--screenshot needs --frames or --quit-after, to know which frame to save.")]
     [InlineData(new[] { "--fullscreen" }, "Unknown option '--fullscreen'.")]
+    [InlineData(new[] { "--from-notification", "0" }, "--from-notification needs a reminder number of at least 1, not '0'.")]
+    [InlineData(new[] { "--show-reminder", "1;rm" }, "--show-reminder needs a reminder number of at least 1, not '1;rm'.")]
     public void A_bad_command_line_is_refused_saying_what_is_wrong(string[] args, string message)
     {
         var options = CommandLine.Parse(args, out var error);

@@ -17,6 +17,7 @@ public sealed class WalkScriptTests
             "wait 1.5",
             "shot /tmp/a b.png",
             "drag 0.8 0.75 0 0.1 0.5",
+            "clickif NoThanks",
         ], out var error);
 
         Assert.Null(error);
@@ -29,6 +30,7 @@ public sealed class WalkScriptTests
                 (6, WalkAction.Wait, ""),
                 (7, WalkAction.Shot, "/tmp/a b.png"),
                 (8, WalkAction.Drag, ""),
+                (9, WalkAction.ClickIfShown, "NoThanks"),
             ],
             steps.Select(s => (s.Line, s.Action, s.Target)));
         Assert.Equal([1.5f], steps[3].Numbers);

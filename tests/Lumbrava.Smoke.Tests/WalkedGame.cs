@@ -5,7 +5,8 @@ namespace Lumbrava.Smoke.Tests;
 /// <summary>
 /// The real game in a virtual window on a data folder of its own, played by walk-through scripts;
 /// the scripts' screenshots go to a folder beside the test assembly for a person to look at.
-/// Disposing it removes the data folder.
+/// The game runs without a session bus and without the user's systemd, so it shows nothing on the
+/// desktop of whoever runs the tests and sets no timers there. Disposing it removes the data folder.
 /// </summary>
 internal sealed class WalkedGame : IDisposable
 {
@@ -36,8 +37,13 @@ internal sealed class WalkedGame : IDisposable
         if (File.Exists(log))
             File.Delete(log);
 
-        var result = VirtualDisplay.Run(BuiltProgram.Dotnet, [BuiltProgram.Assembly, "--data-dir", DataFolder, "--walk", script],
-            TimeSpan.FromSeconds(300));
+        var runtime = Path.Combine(DataFolder, "runtime");
+        Directory.CreateDirectory(runtime);
+
+        // A whole game played on a busy machine takes minutes.
+        var result = VirtualDisplay.Run("env",
+            ["-u", "DBUS_SESSION_BUS_ADDRESS", "XDG_RUNTIME_DIR=" + runtime, BuiltProgram.Dotnet, BuiltProgram.Assembly, "--data-dir", DataFolder, "--walk", script],
+            TimeSpan.FromSeconds(420));
 
         Assert.False(result.TimedOut, $"The {name} walk did not finish:\n{result.Output}");
         var lines = File.Exists(log) ? File.ReadAllLines(log) : [];

@@ -14,8 +14,8 @@ internal static class Utf8Text
     public static FrameCache<string, byte[]> NewCache(int sweepPhase) =>
         new(keepFrames: 300, sweepInterval: 120, sweepPhase: sweepPhase, comparer: StringComparer.Ordinal);
 
-    public static unsafe void Draw(FrameCache<string, byte[]> cache, int frame, Font font, string text, Vector2 at,
-        float size, Raylib_cs.Color color)
+    /// <summary>The text's zero-ended UTF-8 bytes, from the cache or encoded into it.</summary>
+    public static byte[] Bytes(FrameCache<string, byte[]> cache, int frame, string text)
     {
         if (!cache.TryGet(text, frame, out var bytes))
         {
@@ -23,6 +23,19 @@ internal static class Utf8Text
             Encoding.UTF8.GetBytes(text, bytes);
             cache.Set(text, bytes, frame);
         }
+        return bytes;
+    }
+
+    public static unsafe Vector2 Measure(FrameCache<string, byte[]> cache, int frame, Font font, string text, float size)
+    {
+        fixed (byte* utf8 = Bytes(cache, frame, text))
+            return Raylib.MeasureTextEx(font, (sbyte*)utf8, size, 0f);
+    }
+
+    public static unsafe void Draw(FrameCache<string, byte[]> cache, int frame, Font font, string text, Vector2 at,
+        float size, Raylib_cs.Color color)
+    {
+        var bytes = Bytes(cache, frame, text);
         // Whole pixels keep the glyphs crisp.
         var position = new Vector2(MathF.Round(at.X), MathF.Round(at.Y));
         fixed (byte* utf8 = bytes)

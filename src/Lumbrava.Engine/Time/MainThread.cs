@@ -9,7 +9,11 @@ public static class MainThread
 
     public static void Post(Action work) => Posted.Enqueue(work);
 
-    internal static void RunPosted()
+    /// <summary>
+    /// Runs the work posted so far, on the calling thread. The frame does it first; a host also
+    /// does it once its frames have ended, so services can finish what the app asked at quit.
+    /// </summary>
+    public static void RunPosted()
     {
         // Only what was posted before this frame began; work posted meanwhile waits a frame.
         var count = Posted.Count;

@@ -35,6 +35,8 @@ public static class IconSprites
     private static Sprite? _exclamation;
     private static Sprite? _tailUp;
     private static Sprite? _tailDown;
+    private static Sprite? _check;
+    private static Sprite? _person;
 
     public static Sprite Menu => _menu ??= Paint("IconMenu", p => Min(
         Box(p, new(0.5f, 0.28f), new(0.32f, 0.055f), 0.055f),
@@ -113,6 +115,15 @@ public static class IconSprites
         var gap = Box(p, new(0.5f, 0.2f), new(0.13f, 0.2f), 0f);
         return Min(Max(ring, -gap), Segment(p, new(0.5f, 0.14f), new(0.5f, 0.48f), 0.055f));
     });
+
+    public static Sprite Check => _check ??= Paint("IconCheck", p => Min(
+        Segment(p, new(0.22f, 0.52f), new(0.42f, 0.72f), 0.075f),
+        Segment(p, new(0.42f, 0.72f), new(0.8f, 0.3f), 0.075f)));
+
+    /// <summary>A head over shoulders: the signed-in player.</summary>
+    public static Sprite Person => _person ??= Paint("IconPerson", p => Min(
+        Circle(p, new(0.5f, 0.33f), 0.17f),
+        Max(Circle(p, new(0.5f, 0.95f), 0.37f), p.Y - 0.86f)));
 
     public static Sprite Close => _close ??= Paint("IconClose", p => Min(
         Segment(p, new(0.27f, 0.27f), new(0.73f, 0.73f), 0.065f),

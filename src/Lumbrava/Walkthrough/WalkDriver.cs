@@ -56,6 +56,7 @@ internal sealed class WalkDriver(IReadOnlyList<WalkStep> steps, WalkInput input,
         {
             case WalkAction.Click:
             case WalkAction.ClickText:
+            case WalkAction.ClickIfShown:
                 return Click(step, frame);
             case WalkAction.Key:
                 var key = Enum.Parse<Key>(step.Target);
@@ -84,9 +85,11 @@ internal sealed class WalkDriver(IReadOnlyList<WalkStep> steps, WalkInput input,
     {
         if (frame == 0 || _at == default)
         {
-            var found = step.Action == WalkAction.Click ? WalkTargets.ByName(step.Target) : WalkTargets.ByText(step.Target);
+            var found = step.Action == WalkAction.ClickText ? WalkTargets.ByText(step.Target) : WalkTargets.ByName(step.Target);
             if (found is null)
             {
+                if (_seconds > FindTimeout && step.Action == WalkAction.ClickIfShown)
+                    return true;
                 if (_seconds > FindTimeout)
                     Fail(step, $"nothing to click named '{step.Target}' appeared within {FindTimeout} s");
                 _frame = 0;

@@ -8,6 +8,7 @@ namespace Lumbrava.Walkthrough;
 /// <code>
 /// click Play                # an interface object by name, or "Panel/Button"
 /// clicktext Suomi           # the visible text that reads exactly this
+/// clickif NoThanks          # click it if it appears in time, else go on
 /// key Back                  # Back is Escape
 /// wait 1.5                  # seconds
 /// shot /tmp/menu.png
@@ -35,6 +36,7 @@ internal static class WalkScript
             {
                 "click" => Named(number, WalkAction.Click, rest),
                 "clicktext" => Named(number, WalkAction.ClickText, rest),
+                "clickif" => Named(number, WalkAction.ClickIfShown, rest),
                 "shot" => Named(number, WalkAction.Shot, rest),
                 "key" => Enum.TryParse<Key>(rest, ignoreCase: false, out _) ? new WalkStep(number, WalkAction.Key, rest, []) : null,
                 "wait" => WithNumbers(number, WalkAction.Wait, rest, 1),

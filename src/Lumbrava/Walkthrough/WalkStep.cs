@@ -9,6 +9,9 @@ internal enum WalkAction
     /// <summary>Click the visible text that reads exactly this.</summary>
     ClickText,
 
+    /// <summary>Click the interface object with this name if it appears in time (a panel only some runs show); else go on.</summary>
+    ClickIfShown,
+
     /// <summary>Press and release a key by its name (Back is Escape).</summary>
     Key,
 

@@ -42,6 +42,9 @@ public sealed class FakeOnlineGameService : IOnlineGameService
 
     public string CloudText => Encoding.UTF8.GetString(_slot.Data);
 
+    /// <summary>The bytes the slot holds, as the last commit wrote them.</summary>
+    public byte[] CloudBytes => _slot.Data;
+
     public void Authenticate(Action<SignInStatus> done)
     {
         SignIns++;

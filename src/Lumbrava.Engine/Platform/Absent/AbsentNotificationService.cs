@@ -1,13 +1,33 @@
 namespace Lumbrava.Engine.Platform;
 
-/// <summary>No notification service: nothing is scheduled, so there is nothing to cancel.</summary>
+/// <summary>No notification service: nothing can be shown, so every status is unavailable.</summary>
 public sealed class AbsentNotificationService : ILocalNotificationService
 {
+    private int _lastId;
+
+    public int? OpenedFrom => null;
+
+    public void RegisterChannel(NotificationChannel channel)
+    {
+    }
+
+    public void CancelAllShown()
+    {
+    }
+
     public void CancelAll()
     {
     }
 
-    public void Schedule(string message, DateTime fireTime)
+    public int Send(LocalNotification notification, string channelId) => ++_lastId;
+
+    public NotificationStatus StatusOf(int id) => NotificationStatus.Unavailable;
+
+    public void Update(int id, LocalNotification notification, string channelId)
+    {
+    }
+
+    public void Cancel(int id)
     {
     }
 }
