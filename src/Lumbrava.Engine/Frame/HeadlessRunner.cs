@@ -18,6 +18,7 @@ public sealed class HeadlessRunner : IDisposable
         FrameSeconds = frameSeconds;
         EngineState.Reset();
         RandomSource.Seed(RandomSeed);
+        Physics.JitterNumbering.Restart();
         prepare?.Invoke();
         Input = new Input.ScriptedInput();
         Input_.Use(Input);
