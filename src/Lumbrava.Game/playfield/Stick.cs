@@ -22,6 +22,10 @@ public class Stick : Behaviour
     private const float RayLength = 100f;
     private const float ReturnDuration = 0.5f;
 
+    // The pointer's last rows before the window's edge count as the edge: a pointer held against a
+    // screen's edge, or a finger at it, stops a pixel or two short.
+    private const float EdgeInset = 2f;
+
     public SceneObject? stickGO;
     public SceneObject? mouseObj;
     public SceneObject? topLimitObj;
@@ -43,6 +47,10 @@ public class Stick : Behaviour
 
     private readonly Action _returned;
     private int _touchLayerMask;
+
+    // How much farther the handle goes than the pointer: more than one only where the window's
+    // edge lies nearer the start of the pull than a full pull does.
+    private float _pullScale = 1f;
 
     public Stick()
     {
@@ -101,14 +109,16 @@ public class Stick : Behaviour
         {
             startPos = p;
             startPosSaved = true;
+            _pullScale = PullScale(main);
         }
         if (!(p.Z > startPos.Z))
         {
             startPos = p;
+            _pullScale = PullScale(main);
             return;
         }
 
-        var target = originalPosition.Z + (p.Z - startPos.Z);
+        var target = originalPosition.Z + (p.Z - startPos.Z) * _pullScale;
         if (target < originalPosition.Z)
             target = originalPosition.Z;
         if (topLimitObj is not null && target > topLimitObj.Transform.Position.Z)
@@ -116,6 +126,42 @@ public class Stick : Behaviour
         var handle = mouseObj.Transform;
         var along = directionHelper?.Forward ?? Vector3.UnitZ;
         handle.Position += along * (target - handle.Position.Z);
+    }
+
+    /// <summary>
+    /// A full pull from <see cref="startPos"/> must never need the pointer beyond the window's edge
+    /// (at the foot of a fullscreen window there is nowhere further to go): where the edge, in the
+    /// direction the lane runs on screen, comes before a full pull, the drag is stretched so that
+    /// the edge is a full pull. Elsewhere the handle follows the pointer one to one.
+    /// </summary>
+    private float PullScale(Camera main)
+    {
+        if (topLimitObj is null)
+            return 1f;
+        var range = topLimitObj.Transform.Position.Z - originalPosition.Z;
+        var along = directionHelper?.Forward ?? Vector3.UnitZ;
+        if (!(range > 0f) || !(along.Z > 1e-3f))
+            return 1f;
+        var full = main.WorldToScreenPoint(startPos + along * (range / along.Z));
+        if (!(full.Z > 0f))
+            return 1f;
+        var from = PointerInput.MousePosition;
+        var way = new Vector2(full.X, full.Y) - from;
+        var share = MathF.Min(ShareInside(from.X, way.X, Screen.Width), ShareInside(from.Y, way.Y, Screen.Height));
+        if (share >= 1f)
+            return 1f;
+        var edge = from + way * MathF.Max(share, 0f);
+        if (!Physics.Raycast(main.ScreenPointToRay(edge), RayLength, _touchLayerMask, out var hit))
+            return 1f;
+        var room = hit.Point.Z - startPos.Z;
+        return room > 0f ? MathF.Max(1f, range / room) : 1f;
+    }
+
+    // The share of a move of `way` from `from` that keeps within the pointer's reach across `size` pixels.
+    private static float ShareInside(float from, float way, int size)
+    {
+        var limit = way > 0f ? size - 1f - EdgeInset : EdgeInset;
+        return way == 0f ? float.MaxValue : (limit - from) / way;
     }
 
     private void Release()

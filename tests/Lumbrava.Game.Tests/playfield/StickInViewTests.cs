@@ -1,5 +1,6 @@
 using System.Numerics;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Physics;
 using Lumbrava.Engine.Rendering;
 using Lumbrava.Scene.Boards;
 
@@ -27,6 +28,7 @@ public sealed class StickInViewTests
             data.Add(view, 2560, 800);
             data.Add(view, 700, 1400);
             data.Add(view, 500, 1600);
+            data.Add(view, 608, 1080);
         }
         return data;
     }
@@ -52,6 +54,64 @@ public sealed class StickInViewTests
         // Closer still comes closer, as far as the stick allows.
         Assert.True(closer >= 1, "no step closer");
         Assert.True(steps.Count - closer > 10, $"only {steps.Count - closer - 1} steps farther");
+    }
+
+    [Theory]
+    [MemberData(nameof(ViewsAndWindows))]
+    public void At_every_zoom_step_a_pull_from_the_stick_s_tip_or_its_foot_to_the_window_s_edge_is_a_full_pull(
+        string view, int width, int height)
+    {
+        using var run = StartIn(view, width, height);
+        var camera = run.Cameras.CurrentCamera!;
+        var home = camera.FollowStage!.FollowOffset;
+        // The ball waits where it is through all the pulls, so every step frames the stick alike.
+        run.CurrentBall!.GetComponent<RigidBody>()!.IsKinematic = true;
+
+        var faults = new List<string>();
+        PullsToTheEdge(run, "as it starts", faults);
+        for (var i = 1; i <= 40 && TryZoom(run, camera, zoomIn: true); i++)
+            PullsToTheEdge(run, $"{i} closer", faults);
+        camera.FollowStage.FollowOffset = home;
+        run.Runner.RunFor(Settle);
+        // Farther views leave ever more room; a few steps out to the farthest stand for them.
+        var farther = 0;
+        while (TryZoom(run, camera, zoomIn: false))
+        {
+            if (++farther % 6 == 1)
+                PullsToTheEdge(run, $"{farther} farther", faults);
+        }
+        PullsToTheEdge(run, $"{farther} farther", faults);
+
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    // Grabs the stick at its tip and at its foot, drags straight down to the window's last row,
+    // holds a moment there as a player does, and lets go.
+    private static void PullsToTheEdge(BoardRun run, string step, List<string> faults)
+    {
+        var rest = run.Stick.originalPosition;
+        var full = run.Stick.topLimitObj!.Transform.Position.Z - rest.Z;
+        var foot = run.FacePoint(run.ToFace(rest) + new Vector3(0f, 0f, LaunchStick.BodyLength));
+        foreach (var (name, grab) in new[] { ("tip", rest), ("foot", foot) })
+        {
+            var from = run.ScreenOf(grab);
+            var edge = new Vector2(from.X, Screen.Height - 1f);
+            var input = run.Runner.Input;
+            input.MoveTo(from);
+            input.Hold(0);
+            run.Runner.Step();
+            for (var i = 1; i <= 12; i++)
+            {
+                input.MoveTo(Vector2.Lerp(from, edge, i / 12f));
+                run.Runner.Step();
+            }
+            run.Runner.Step(6);
+            var pulled = run.Handle.Position.Z - rest.Z;
+            input.Release(0);
+            run.Runner.RunFor(Settle);
+            if (!(pulled >= full - 1e-3f))
+                faults.Add($"{step}: grabbed at the {name} ({from.X:0}, {from.Y:0}), the window's edge pulls {pulled:0.000} of {full:0.000}");
+        }
     }
 
     public static TheoryData<string, int, int, int, int> ViewsAndResizes()
