@@ -58,8 +58,8 @@ internal sealed class HeadlessGame : IDisposable
     public void Pull(float distance, int frames, int hold)
     {
         var stick = Game.gameDataTransform!.Object.GetComponentInChildren<Stick>()!;
-        var from = ScreenOf(stick.mouseObj!.Transform.Position);
-        var to = ScreenDown(from, distance);
+        var from = BoardPointer.ScreenOf(stick.mouseObj!.Transform.Position);
+        var to = BoardPointer.ScreenDown(from, distance);
         var input = Runner.Input;
         input.MoveTo(from);
         input.Hold(0);
@@ -75,32 +75,4 @@ internal sealed class HeadlessGame : IDisposable
     }
 
     public void Dispose() => Runner.Dispose();
-
-    private static Vector2 ScreenOf(Vector3 world)
-    {
-        var point = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
-
-    /// <summary>Where the pointer goes, straight down the window, to pull the handle <paramref name="distance"/> along the face.</summary>
-    private static Vector2 ScreenDown(Vector2 from, float distance)
-    {
-        var wanted = TouchHit(from).Z + distance * MathF.Cos(BoardFrame.TiltDegrees * MathF.PI / 180f);
-        float low = from.Y, high = from.Y + 4000f;
-        for (var i = 0; i < 40; i++)
-        {
-            var middle = (low + high) / 2f;
-            if (TouchHit(new Vector2(from.X, middle)).Z < wanted)
-                low = middle;
-            else
-                high = middle;
-        }
-        return new Vector2(from.X, (low + high) / 2f);
-    }
-
-    private static Vector3 TouchHit(Vector2 screen)
-    {
-        var ray = Camera.Main!.ScreenPointToRay(screen);
-        return Engine.Physics.Physics.Raycast(ray, 100f, TouchLayer.Mask, out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
-    }
 }

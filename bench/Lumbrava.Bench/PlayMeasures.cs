@@ -130,18 +130,7 @@ internal static class PlayMeasures
     {
         var ball = scene.CreateObject($"Loose Ball {index}");
         ball.Transform.LocalScale = new Vector3(2f * BallTemplates.Radius);
-        ball.AddComponent<SphereCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.Material = BallTemplates.Surface;
-        });
-        return ball.AddComponent<RigidBody>(b =>
-        {
-            b.Mass = BallTemplates.Mass;
-            b.Drag = BallTemplates.Drag;
-            b.AngularDrag = BallTemplates.AngularDrag;
-            b.ContinuousCollision = true;
-        });
+        return BallTemplates.AddBody(ball);
     }
 
     private readonly record struct GameFigures(double Simulated, double Wall, double PhysicsShare, double BytesPerFrame);

@@ -28,19 +28,25 @@ public static class BallTemplates
             r.Mesh = Mesh.Sphere;
             r.SharedMaterial = BallMaterials.Steel();
         });
+        AddBody(ball);
+        ball.AddComponent<Ball>();
+        ball.AddChild("Centre");
+    });
+
+    /// <summary>Gives <paramref name="ball"/> the game ball's collider and body: its size, mass and surface, without the game's rules.</summary>
+    public static RigidBody AddBody(SceneObject ball)
+    {
         ball.AddComponent<SphereCollider>(c =>
         {
             c.Radius = 0.5f;
             c.Material = Surface;
         });
-        ball.AddComponent<RigidBody>(b =>
+        return ball.AddComponent<RigidBody>(b =>
         {
             b.Mass = Mass;
             b.Drag = Drag;
             b.AngularDrag = AngularDrag;
             b.ContinuousCollision = true;
         });
-        ball.AddComponent<Ball>();
-        ball.AddChild("Centre");
-    });
+    }
 }

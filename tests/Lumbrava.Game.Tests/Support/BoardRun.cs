@@ -55,11 +55,7 @@ internal sealed class BoardRun : GameRig
     /// <summary>A world point in the board face's coordinates.</summary>
     public Vector3 ToFace(Vector3 world) => Face.InverseTransformPoint(world);
 
-    public Vector2 ScreenOf(Vector3 world)
-    {
-        var point = Camera.Main!.WorldToScreenPoint(world);
-        return new Vector2(point.X, point.Y);
-    }
+    public Vector2 ScreenOf(Vector3 world) => BoardPointer.ScreenOf(world);
 
     /// <summary>
     /// Presses over the stick's handle, pulls the pointer <paramref name="distance"/> down the lane
@@ -84,27 +80,7 @@ internal sealed class BoardRun : GameRig
     }
 
     /// <summary>Where the pointer must go, straight down the window from <paramref name="from"/>, to pull the handle <paramref name="distance"/> along the face.</summary>
-    public Vector2 ScreenDown(Vector2 from, float distance)
-    {
-        var start = TouchHit(from);
-        var wanted = start.Z + distance * MathF.Cos(BoardFrame.TiltDegrees * MathF.PI / 180f);
-        float low = from.Y, high = from.Y + 4000f;
-        for (var i = 0; i < 40; i++)
-        {
-            var middle = (low + high) / 2f;
-            if (TouchHit(new Vector2(from.X, middle)).Z < wanted)
-                low = middle;
-            else
-                high = middle;
-        }
-        return new Vector2(from.X, (low + high) / 2f);
-    }
-
-    private static Vector3 TouchHit(Vector2 screen)
-    {
-        var ray = Camera.Main!.ScreenPointToRay(screen);
-        return Physics.Raycast(ray, 100f, TouchLayer.Mask, out var hit) ? hit.Point : new Vector3(0f, 0f, float.MaxValue);
-    }
+    public Vector2 ScreenDown(Vector2 from, float distance) => BoardPointer.ScreenDown(from, distance);
 
     private void Build(EngineScene scene, int totalBalls, Template board)
     {

@@ -51,18 +51,7 @@ internal static class MovingRig
         ball.Tag = BoardTags.Ball;
         ball.Transform.LocalPosition = new Vector3(at.X, BallTemplates.Radius, at.Y);
         ball.Transform.LocalScale = new Vector3(2f * BallTemplates.Radius);
-        ball.AddComponent<SphereCollider>(c =>
-        {
-            c.Radius = 0.5f;
-            c.Material = BallTemplates.Surface;
-        });
-        return ball.AddComponent<RigidBody>(b =>
-        {
-            b.Mass = BallTemplates.Mass;
-            b.Drag = BallTemplates.Drag;
-            b.AngularDrag = BallTemplates.AngularDrag;
-            b.ContinuousCollision = true;
-        });
+        return BallTemplates.AddBody(ball);
     }
 
     /// <summary>The solid pin that follows <paramref name="nail"/>'s bob.</summary>
