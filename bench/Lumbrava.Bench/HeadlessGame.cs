@@ -58,20 +58,7 @@ internal sealed class HeadlessGame : IDisposable
     public void Pull(float distance, int frames, int hold)
     {
         var stick = Game.gameDataTransform!.Object.GetComponentInChildren<Stick>()!;
-        var from = BoardPointer.ScreenOf(stick.mouseObj!.Transform.Position);
-        var to = BoardPointer.ScreenDown(from, distance);
-        var input = Runner.Input;
-        input.MoveTo(from);
-        input.Hold(0);
-        Runner.Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            input.MoveTo(Vector2.Lerp(from, to, (float)i / frames));
-            Runner.Step();
-        }
-        Runner.Step(hold);
-        input.Release(0);
-        Runner.Step();
+        BoardPointer.Pull(Runner, stick.mouseObj!.Transform.Position, distance, frames, hold);
     }
 
     public void Dispose() => Runner.Dispose();

@@ -12,6 +12,28 @@ namespace Lumbrava.Scene.Boards;
 /// </summary>
 public static class BoardPointer
 {
+    /// <summary>
+    /// Presses over <paramref name="handle"/>, pulls the pointer <paramref name="distance"/> down the
+    /// lane over <paramref name="frames"/> frames, holds for <paramref name="hold"/> frames and lets go.
+    /// </summary>
+    public static void Pull(HeadlessRunner runner, Vector3 handle, float distance, int frames, int hold)
+    {
+        var from = ScreenOf(handle);
+        var to = ScreenDown(from, distance);
+        var input = runner.Input;
+        input.MoveTo(from);
+        input.Hold(0);
+        runner.Step();
+        for (var i = 1; i <= frames; i++)
+        {
+            input.MoveTo(Vector2.Lerp(from, to, (float)i / frames));
+            runner.Step();
+        }
+        runner.Step(hold);
+        input.Release(0);
+        runner.Step();
+    }
+
     public static Vector2 ScreenOf(Vector3 world)
     {
         var point = Camera.Main!.WorldToScreenPoint(world);

@@ -63,20 +63,7 @@ internal sealed class BoardRun : GameRig
     /// </summary>
     public void Pull(float distance, int frames = 12, int hold = 6)
     {
-        var from = ScreenOf(Handle.Position);
-        var to = ScreenDown(from, distance);
-        var input = Runner.Input;
-        input.MoveTo(from);
-        input.Hold(0);
-        Runner.Step();
-        for (var i = 1; i <= frames; i++)
-        {
-            input.MoveTo(Vector2.Lerp(from, to, (float)i / frames));
-            Runner.Step();
-        }
-        Runner.Step(hold);
-        input.Release(0);
-        Runner.Step();
+        BoardPointer.Pull(Runner, Handle.Position, distance, frames, hold);
     }
 
     /// <summary>Where the pointer must go, straight down the window from <paramref name="from"/>, to pull the handle <paramref name="distance"/> along the face.</summary>
