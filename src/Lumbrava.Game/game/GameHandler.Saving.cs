@@ -121,7 +121,8 @@ public sealed partial class GameHandler
 
     private void GooglePlayGamesManager_OnGameLoaded(string data)
     {
-        if (data is null)
+        // A slot that was never written reads as no bytes: there is no record to weigh, and nothing is wrong.
+        if (string.IsNullOrEmpty(data))
             return;
         var parsed = GameData.FromJson(data);
         if (parsed is null)

@@ -48,21 +48,26 @@ public sealed class SavingCloudTests
     }
 
     [Theory]
-    [InlineData("not a record")]
-    [InlineData("")]
-    [InlineData("{\"gold\":5,\"totalPlayTime\":\"lots\"}")]
-    public void A_cloud_text_that_is_no_record_is_reported_and_leaves_the_record_and_the_coins(string text)
+    [InlineData("not a record", true)]
+    [InlineData(" ", true)]
+    [InlineData("{\"gold\":5,\"totalPlayTime\":\"lots\"}", true)]
+    [InlineData(null, false)]
+    public void A_cloud_text_that_is_no_record_is_reported_and_a_slot_never_written_is_not_and_both_leave_the_record_and_the_coins(
+        string? text, bool reported)
     {
         using var capture = Log.Capture();
-        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(new FakeOnlineGameService(cloudText: text)), seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10));
+        // Without a text the slot holds no bytes, as a never-written slot reads.
+        var service = new FakeOnlineGameService(cloudText: text);
+        using var game = new GameFlowScene(prepare: () => PlatformServices.Use(service), seedStore: _ => SecurePlayerPrefs.SetInt(Constants.StorageKey_Gold, 10));
         var before = game.Game.GetGameData;
         _ = GooglePlayGamesManager.Instance;
 
         game.Runner.Step(4);
 
+        Assert.Equal(1, service.Reads);
         Assert.Same(before, game.Game.GetGameData);
         Assert.Equal(10, game.Gold);
-        Assert.Single(capture.Messages(LogLevel.Warning), m => m.StartsWith("Could not read the saved game record: ", StringComparison.Ordinal));
+        Assert.Equal(reported ? 1 : 0, capture.Messages(LogLevel.Warning).Count(m => m.StartsWith("Could not read the saved game record: ", StringComparison.Ordinal)));
     }
 
     [Fact]
