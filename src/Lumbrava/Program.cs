@@ -86,7 +86,7 @@ try
     var walkInput = walk is null ? null : new WalkInput(host.Input);
     var leaderboardScreen = new LeaderboardScreen(walkInput ?? (IInputBackend)host.Input);
     host.Drawing.Overlays.Add(leaderboardScreen);
-    PointerInput.Use(leaderboardScreen.GameInput);
+    PointerInput.Use(services.GameInput(leaderboardScreen.GameInput));
     using var gameService = new SqliteGameService(DataFolder.Path, BoardLeaderboards.All(), leaderboardScreen);
     using var notifications = DesktopNotificationService.Open(DataFolder.Path, options.FromNotification);
     PlatformServices.Use(gameService);

@@ -1,4 +1,5 @@
 using Lumbrava.Desktop.Window;
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Platform;
 using Lumbrava.Engine.Storage;
 
@@ -40,6 +41,9 @@ public sealed class DesktopServices
         PlatformServices.Use(services.Core);
         return services;
     }
+
+    /// <summary>The input the game is to read instead of <paramref name="window"/>: a clip on screen takes the keys.</summary>
+    public IInputBackend GameInput(IInputBackend window) => VideoAds.GameInput(window);
 
     /// <summary>Paints the banner in the window and keeps the game clear of its strip; a clip covers both.</summary>
     public void AttachTo(DesktopHost host)

@@ -1,4 +1,5 @@
 using Lumbrava.Engine;
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Platform;
 
 namespace Lumbrava.Desktop.Services;
@@ -13,6 +14,7 @@ public sealed class DesktopVideoAdService(IReadOnlyList<Promotion> reels, Servic
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private RewardedClip? _playing;
     private bool _started;
+    private IInputBackend? _keys;
 
     public TimeSpan StartDelay { get; init; } = TimeSpan.FromSeconds(0.3);
 
@@ -27,6 +29,16 @@ public sealed class DesktopVideoAdService(IReadOnlyList<Promotion> reels, Servic
 
     /// <summary>The clip on screen, if any.</summary>
     internal RewardedClip? Playing => _playing.IsAlive() ? _playing : null;
+
+    /// <summary>
+    /// The input the game is to read instead of <paramref name="window"/>: while a clip is on
+    /// screen its keys go to the clip alone (the back key skips or closes it when its buttons allow).
+    /// </summary>
+    public IInputBackend GameInput(IInputBackend window)
+    {
+        _keys = window;
+        return new ClipInputGate(window, () => IsShowing);
+    }
 
     public void Initialize(string gameId, bool testMode, IVideoAdsInitializationListener listener)
     {
@@ -81,7 +93,8 @@ public sealed class DesktopVideoAdService(IReadOnlyList<Promotion> reels, Servic
     private void Play(string placementId, IVideoAdsShowListener listener)
     {
         _loaded.Remove(placementId);
-        var clip = RewardedClip.Open(reels, ClipSeconds, SkipAfterSeconds);
+        var keys = _keys;
+        var clip = RewardedClip.Open(reels, ClipSeconds, SkipAfterSeconds, () => (keys ?? PointerInput.Backend).WasKeyPressed(Key.Back));
         _playing = clip;
         clip.Clicked += () => ServiceAnswers.OnMainThread(TimeSpan.Zero, () => listener.OnAdShowClick(placementId));
         clip.Ended += state => ServiceAnswers.OnMainThread(TimeSpan.Zero, () => listener.OnAdShowComplete(placementId, state));

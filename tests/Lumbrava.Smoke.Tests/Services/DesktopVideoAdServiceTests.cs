@@ -1,5 +1,6 @@
 using Lumbrava.Desktop.Services;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Platform;
 
 namespace Lumbrava.Smoke.Tests.Services;
@@ -73,6 +74,30 @@ public sealed class DesktopVideoAdServiceTests
         Assert.Equal($"show failed {Placement} NotReady", rig.Answers[^1]);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void While_a_clip_plays_the_back_key_is_the_clips_alone_and_does_what_its_buttons_allow(bool skip)
+    {
+        using var rig = new ServiceRig();
+        var service = Service();
+        PointerInput.Use(service.GameInput(rig.Runner.Input));
+        var game = rig.Runner.Scene.CreateObject("Game").AddComponent<BackKeyPresses>();
+        StartLoadAndShow(rig, service);
+
+        PressBack(rig);
+        Assert.True(service.IsShowing);
+        rig.RunFor(skip ? 5f : 15f);
+        PressBack(rig);
+        rig.Step();
+
+        Assert.Equal($"completed {Placement} {(skip ? "Skipped" : "Completed")}", rig.Answers[^1]);
+        Assert.False(service.IsShowing);
+        Assert.Equal(0, game.Seen);
+        PressBack(rig);
+        Assert.Equal(1, game.Seen);
+    }
+
     [Fact]
     public void A_click_on_the_clip_is_its_click_answer_and_the_clip_goes_on()
     {
@@ -116,6 +141,14 @@ public sealed class DesktopVideoAdServiceTests
 
         Assert.Contains(answer, rig.Answers);
         Assert.False(service.IsShowing);
+    }
+
+    private static void PressBack(ServiceRig rig)
+    {
+        rig.Runner.Input.HoldKey(Key.Back);
+        rig.Step();
+        rig.Runner.Input.ReleaseKey(Key.Back);
+        rig.Step();
     }
 
     private static DesktopVideoAdService Showing(ServiceRig rig)

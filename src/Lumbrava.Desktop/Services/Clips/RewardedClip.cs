@@ -11,7 +11,9 @@ namespace Lumbrava.Desktop.Services;
 /// <summary>
 /// The rewarded clip on screen: over everything, its reels one after the other with a countdown,
 /// Skip from <see cref="SkipAfterSeconds"/> on and Close once it has run its length. It runs on
-/// real time, since game time stands still while it plays, and ends once, by Skip or Close.
+/// real time, since game time stands still while it plays, and ends once, by Skip or Close. The
+/// back key does what the button on show does, and nothing before Skip appears, so it never cuts
+/// a clip shorter than the buttons would.
 /// </summary>
 internal sealed class RewardedClip : Behaviour
 {
@@ -21,6 +23,7 @@ internal sealed class RewardedClip : Behaviour
     private static readonly Vector2 Middle = new(0.5f, 0.5f);
 
     private IReadOnlyList<Promotion> _reels = [];
+    private Func<bool> _backPressed = static () => false;
     private ClipPicture _picture = null!;
     private TextField _title = null!;
     private TextField _line = null!;
@@ -46,7 +49,7 @@ internal sealed class RewardedClip : Behaviour
     public bool CanClose => _close.Object.ActiveSelf;
 
     /// <summary>Builds the clip in the active scene and starts it.</summary>
-    public static RewardedClip Open(IReadOnlyList<Promotion> reels, float lengthSeconds, float skipAfterSeconds)
+    public static RewardedClip Open(IReadOnlyList<Promotion> reels, float lengthSeconds, float skipAfterSeconds, Func<bool> backPressed)
     {
         var style = InterfaceStyle.Current;
         var root = InterfaceBuilder.Canvas(Scene.Active, "Rewarded Clip", withEventSystem: false);
@@ -78,6 +81,7 @@ internal sealed class RewardedClip : Behaviour
         var clip = root.AddComponent<RewardedClip>(c =>
         {
             c._reels = reels.Count > 0 ? reels : [new Promotion(ServiceTexts.Table, "ClipTitle", "ClipLine", style.Accent)];
+            c._backPressed = backPressed;
             c.LengthSeconds = MathF.Max(0.1f, lengthSeconds);
             c.SkipAfterSeconds = Math.Clamp(skipAfterSeconds, 0f, c.LengthSeconds);
             c._picture = picture;
@@ -100,6 +104,12 @@ internal sealed class RewardedClip : Behaviour
             return;
         Elapsed += GameTime.UnscaledDeltaTime;
         Refresh();
+        if (!_backPressed())
+            return;
+        if (CanClose)
+            OnClose();
+        else if (CanSkip)
+            OnSkip();
     }
 
     private void Refresh()

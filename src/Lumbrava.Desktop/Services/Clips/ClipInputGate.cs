@@ -1,0 +1,43 @@
+using System.Numerics;
+using Lumbrava.Engine.Input;
+
+namespace Lumbrava.Desktop.Services;
+
+/// <summary>
+/// The game's input while a rewarded clip may be on screen. The clip has the keys to itself, as a
+/// platform's video screen has the back key, so nothing beneath it acts on them; a key that ended
+/// the clip still belongs to it for the rest of that frame. The pointer passes: the clip's own
+/// buttons are in the game's interface, and its backdrop keeps clicks off whatever lies under it.
+/// </summary>
+internal sealed class ClipInputGate(IInputBackend window, Func<bool> clipShowing) : IInputBackend
+{
+    private bool _showingAtPoll;
+
+    public IInputBackend Window { get; } = window;
+
+    private bool KeysTaken => _showingAtPoll || clipShowing();
+
+    public Vector2 PointerPosition => Window.PointerPosition;
+
+    public float WheelDelta => Window.WheelDelta;
+
+    public IReadOnlyList<Touch> Touches => Window.Touches;
+
+    public void Poll()
+    {
+        Window.Poll();
+        _showingAtPoll = clipShowing();
+    }
+
+    public bool IsButtonHeld(int button) => Window.IsButtonHeld(button);
+
+    public bool WasButtonPressed(int button) => Window.WasButtonPressed(button);
+
+    public bool WasButtonReleased(int button) => Window.WasButtonReleased(button);
+
+    public bool IsKeyHeld(Key key) => !KeysTaken && Window.IsKeyHeld(key);
+
+    public bool WasKeyPressed(Key key) => !KeysTaken && Window.WasKeyPressed(key);
+
+    public bool WasKeyReleased(Key key) => !KeysTaken && Window.WasKeyReleased(key);
+}
