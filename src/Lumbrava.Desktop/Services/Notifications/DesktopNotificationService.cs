@@ -5,10 +5,10 @@ namespace Lumbrava.Desktop.Services.Notifications;
 
 /// <summary>
 /// The desktop's local notifications. The schedule is kept in the data folder, so what it says
-/// holds across runs. A reminder whose time has come is shown at once through the desktop's
-/// notification service; a later one is handed to the user's timer service, which starts the
-/// game's reminder command at its time (<see cref="ReminderCommand"/>). Where the desktop offers
-/// neither, reminders are kept in the schedule only and every status answers unavailable.
+/// holds across runs. Reminders are shown by the game's reminder command (<see cref="ReminderCommand"/>),
+/// which stays to hear the click and then starts the game: one whose time has come is handed to it
+/// at once, a later one to the user's timer service, which starts it at its time. Where the
+/// desktop offers neither, reminders are kept in the schedule only and every status answers unavailable.
 /// </summary>
 public sealed class DesktopNotificationService : ILocalNotificationService, IDisposable
 {
@@ -16,17 +16,19 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
     private readonly INotificationDisplay? _display;
     private readonly IReminderTimers _timers;
     private readonly ReminderCommand _command;
+    private readonly ICommandRunner _runner;
     private readonly Func<DateTimeOffset> _now;
     private bool _told;
 
     internal DesktopNotificationService(
-        string dataFolder, INotificationDisplay? display, IReminderTimers timers, ReminderCommand command, int? openedFrom,
-        Func<DateTimeOffset>? now = null)
+        string dataFolder, INotificationDisplay? display, IReminderTimers timers, ReminderCommand command, ICommandRunner runner,
+        int? openedFrom, Func<DateTimeOffset>? now = null)
     {
         _file = new ScheduleFile(dataFolder);
         _display = display;
         _timers = timers;
         _command = command;
+        _runner = runner;
         OpenedFrom = openedFrom;
         _now = now ?? (() => DateTimeOffset.Now);
     }
@@ -34,13 +36,18 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
     public int? OpenedFrom { get; }
 
     /// <summary>The notifications of this desktop: the session bus's notification server and the user's systemd, where there are.</summary>
-    public static DesktopNotificationService Open(string dataFolder, int? openedFrom) => new(
-        dataFolder,
-        FreedesktopNotifications.Connect(FreedesktopNotifications.SessionBusAddress(
-            Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))),
-        new SystemdUserTimers(new ProcessCommandRunner(), dataFolder),
-        ReminderCommand.ForThisProgram(dataFolder),
-        openedFrom);
+    public static DesktopNotificationService Open(string dataFolder, int? openedFrom)
+    {
+        var runner = new ProcessCommandRunner();
+        return new(
+            dataFolder,
+            FreedesktopNotifications.Connect(FreedesktopNotifications.SessionBusAddress(
+                Environment.GetEnvironmentVariable("DBUS_SESSION_BUS_ADDRESS"), Environment.GetEnvironmentVariable("XDG_RUNTIME_DIR"))),
+            new SystemdUserTimers(runner, dataFolder),
+            ReminderCommand.ForThisProgram(dataFolder),
+            runner,
+            openedFrom);
+    }
 
     internal string SchedulePath => _file.Path;
 
@@ -134,10 +141,10 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
     public static void ShowReminder(string dataFolder, int id, TimeSpan patience)
     {
         using var service = Open(dataFolder, openedFrom: null);
-        service.ShowAndWait(id, new ProcessCommandRunner(), patience);
+        service.ShowAndWait(id, patience);
     }
 
-    internal void ShowAndWait(int id, ICommandRunner runner, TimeSpan patience)
+    internal void ShowAndWait(int id, TimeSpan patience)
     {
         if (_display is null || !ShowDue(id, out var shownId))
         {
@@ -145,7 +152,7 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
             return;
         }
         if (_display.WaitForClick(shownId, patience))
-            runner.Start(_command.Program, _command.OpenGame(id));
+            _runner.Start(_command.Program, _command.OpenGame(id));
     }
 
     /// <summary>Shows a reminder of the schedule now (the timer's command); false when it is no longer there or could not be shown.</summary>
@@ -166,11 +173,18 @@ public sealed class DesktopNotificationService : ILocalNotificationService, IDis
         return true;
     }
 
-    // Due now: shown at once. Later: handed to a timer, or kept in the schedule only.
+    // Due now: the reminder command shows it at once, since only the process that shows a
+    // notification hears its click, and this one may be quitting. Later: handed to a timer, or
+    // kept in the schedule only.
     private ScheduledReminder Dispatch(NotificationSchedule schedule, ScheduledReminder reminder)
     {
         if (reminder.FireTime <= _now())
-            return _display is null ? reminder : Show(schedule, reminder);
+        {
+            if (_display is null || _runner.Start(_command.Program, _command.ShowReminderArguments(reminder.Id)))
+                return reminder;
+            Log.Warning($"The reminder command could not be started for reminder {reminder.Id}; it is shown without waiting for a click.");
+            return Show(schedule, reminder);
+        }
         if (!_timers.IsAvailable)
             return reminder;
         var timer = _timers.Start(reminder.Id, reminder.FireTime, _command.ShowReminder(reminder.Id));

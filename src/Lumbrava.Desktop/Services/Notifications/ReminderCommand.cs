@@ -28,7 +28,10 @@ public sealed partial class ReminderCommand(string program, IReadOnlyList<string
     }
 
     /// <summary>The whole command, program first, that shows reminder <paramref name="id"/>.</summary>
-    public IReadOnlyList<string> ShowReminder(int id) => [Program, .. Arguments(ShowReminderOption, id)];
+    public IReadOnlyList<string> ShowReminder(int id) => [Program, .. ShowReminderArguments(id)];
+
+    /// <summary>The arguments that show reminder <paramref name="id"/> and wait for its click.</summary>
+    public IReadOnlyList<string> ShowReminderArguments(int id) => Arguments(ShowReminderOption, id);
 
     /// <summary>The arguments that start the game after a click on reminder <paramref name="id"/>.</summary>
     public IReadOnlyList<string> OpenGame(int id) => Arguments(FromNotificationOption, id);

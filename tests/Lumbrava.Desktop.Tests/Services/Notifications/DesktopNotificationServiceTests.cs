@@ -21,7 +21,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     private ReminderCommand Command => new("/opt/lumbrava/Lumbrava", [], _folder.Path, "/opt/lumbrava/Icons");
 
     private DesktopNotificationService Service(FakeCommands commands, bool withDisplay = true, int? openedFrom = null) =>
-        new(_folder.Path, withDisplay ? _display : null, new SystemdUserTimers(commands, _folder.Path, Session), Command, openedFrom, () => Now);
+        new(_folder.Path, withDisplay ? _display : null, new SystemdUserTimers(commands, _folder.Path, Session), Command, commands, openedFrom, () => Now);
 
     // The session the game runs in: a display, and no bus address of its own.
     private static string? Session(string name) => name switch
@@ -59,17 +59,41 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_reminder_already_due_is_shown_at_once_with_its_title_text_icon_and_urgency_and_reads_delivered()
+    public void A_reminder_already_due_goes_at_once_to_the_reminder_command_which_shows_it_and_starts_the_game_at_a_click()
     {
-        var service = Service(new FakeCommands());
+        var commands = new FakeCommands();
+        var service = Service(commands);
         service.RegisterChannel(High);
 
         var id = service.Send(Reminder("Right now", Now.AddMinutes(-1)), Channel);
 
-        Assert.Equal(NotificationStatus.Delivered, service.StatusOf(id));
+        // Shown by a process that stays to hear the click, not by this one, which may be quitting.
+        Assert.Equal([$"/opt/lumbrava/Lumbrava --data-dir {_folder.Path} --show-reminder {id}"], commands.Started);
+        Assert.DoesNotContain(commands.Ran, line => line.StartsWith("systemd-run", StringComparison.Ordinal));
+        Assert.Empty(_display.Shown);
+        Assert.Equal(NotificationStatus.Scheduled, service.StatusOf(id));
+
+        _display.Clicks = true;
+        service.ShowAndWait(id, TimeSpan.FromSeconds(1));
+
         Assert.Equal([(41u, "Lumbrava", "Right now", "/opt/lumbrava/Icons/icon_0.png", (byte)1)], _display.Shown);
+        Assert.Equal(NotificationStatus.Delivered, service.StatusOf(id));
+        Assert.Equal($"/opt/lumbrava/Lumbrava --data-dir {_folder.Path} --from-notification {id}", commands.Started[^1]);
         service.Cancel(id);
         Assert.Equal([41u], _display.Closed);
+    }
+
+    [Fact]
+    public void A_due_reminder_whose_command_cannot_start_is_still_shown_with_a_warning()
+    {
+        using var capture = Log.Capture();
+        var service = Service(new FakeCommands(starts: false));
+
+        var id = service.Send(Reminder("Right now", Now.AddMinutes(-1)), Channel);
+
+        Assert.Equal("Right now", Assert.Single(_display.Shown).Body);
+        Assert.Equal(NotificationStatus.Delivered, service.StatusOf(id));
+        Assert.Contains(capture.Messages(LogLevel.Warning), line => line.StartsWith($"The reminder command could not be started for reminder {id}", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -98,6 +122,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         first.RegisterChannel(High);
         var later = first.Send(Reminder("Later", Now.AddMonths(1)), Channel);
         var shown = first.Send(Reminder("Shown", Now.AddDays(-1)), Channel);
+        first.ShowAndWait(shown, TimeSpan.Zero);
 
         var next = Service(commands);
         Assert.Equal((NotificationStatus.Scheduled, NotificationStatus.Delivered), (next.StatusOf(later), next.StatusOf(shown)));
@@ -119,6 +144,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         var service = Service(new FakeCommands(), openedFrom: 2);
         var later = service.Send(Reminder("Later", Now.AddDays(7)), Channel);
         var shown = service.Send(Reminder("Shown", Now.AddDays(-1)), Channel);
+        service.ShowAndWait(shown, TimeSpan.Zero);
 
         service.CancelAllShown();
 
@@ -165,7 +191,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     {
         using var capture = Log.Capture();
         var missing = Path.Combine(_folder.Path, "gone");
-        var service = new DesktopNotificationService(missing, _display, new SystemdUserTimers(new FakeCommands(), missing), Command, null, () => Now);
+        var service = new DesktopNotificationService(missing, _display, new SystemdUserTimers(new FakeCommands(), missing), Command, new FakeCommands(), null, () => Now);
 
         service.RegisterChannel(High);
         service.Send(Reminder("Later", Now.AddDays(7)), Channel);
@@ -191,7 +217,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         var id = service.Send(Reminder("Come back", Now.AddDays(7)), Channel);
         _display.Clicks = clicked;
 
-        service.ShowAndWait(id, commands, TimeSpan.FromSeconds(1));
+        service.ShowAndWait(id, TimeSpan.FromSeconds(1));
 
         Assert.Equal("Come back", Assert.Single(_display.Shown).Body);
         Assert.Equal(NotificationStatus.Delivered, service.StatusOf(id));
@@ -206,7 +232,7 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         var id = service.Send(Reminder("Gone", Now.AddDays(7)), Channel);
         service.CancelAll();
 
-        service.ShowAndWait(id, commands, TimeSpan.FromSeconds(1));
+        service.ShowAndWait(id, TimeSpan.FromSeconds(1));
 
         Assert.Empty(_display.Shown);
         Assert.Empty(commands.Started);

@@ -3,7 +3,7 @@ using Lumbrava.Desktop.Services.Notifications;
 namespace Lumbrava.Desktop.Tests.Services.Notifications;
 
 /// <summary>Commands as they would be run: each program with its argument list, and the exit code it is given.</summary>
-internal sealed class FakeCommands(bool systemdAnswers = true) : ICommandRunner
+internal sealed class FakeCommands(bool systemdAnswers = true, bool starts = true) : ICommandRunner
 {
     public List<string> Ran { get; } = [];
 
@@ -18,6 +18,6 @@ internal sealed class FakeCommands(bool systemdAnswers = true) : ICommandRunner
     public bool Start(string program, IReadOnlyList<string> arguments)
     {
         Started.Add(program + " " + string.Join(' ', arguments));
-        return true;
+        return starts;
     }
 }

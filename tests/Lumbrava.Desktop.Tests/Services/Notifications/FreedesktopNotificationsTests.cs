@@ -20,7 +20,7 @@ public sealed class FreedesktopNotificationsTests : IDisposable
 
     private DesktopNotificationService Service(INotificationDisplay? display, FakeCommands commands) =>
         new(_folder.Path, display, new SystemdUserTimers(commands, _folder.Path), new ReminderCommand("/opt/lumbrava/Lumbrava", [], _folder.Path, "/opt/lumbrava/Icons"),
-            null, () => Now);
+            commands, null, () => Now);
 
     private static LocalNotification Reminder(string text, DateTimeOffset at) => new("Lumbrava", text, "icon_0", at.LocalDateTime);
 
@@ -32,8 +32,10 @@ public sealed class FreedesktopNotificationsTests : IDisposable
         Assert.NotNull(display);
         var service = Service(display, new FakeCommands(systemdAnswers: false));
         service.RegisterChannel(new NotificationChannel("lumbravaHigh", "Lumbrava High Importance Channel", "Generic notifications", NotificationImportance.High));
-
         var id = service.Send(Reminder("Pallot odottavat – äö", Now.AddSeconds(-1)), "lumbravaHigh");
+
+        // What the reminder command, started for the due reminder, does.
+        service.ShowAndWait(id, TimeSpan.Zero);
 
         Assert.Equal(NotificationStatus.Delivered, service.StatusOf(id));
         var received = Assert.Single(server.Notifications);
@@ -60,7 +62,7 @@ public sealed class FreedesktopNotificationsTests : IDisposable
         var service = Service(display, commands);
         var id = service.Send(Reminder("Come back", Now.AddDays(7)), "lumbravaHigh");
 
-        var waiting = Task.Run(() => service.ShowAndWait(id, commands, TimeSpan.FromSeconds(20)));
+        var waiting = Task.Run(() => service.ShowAndWait(id, TimeSpan.FromSeconds(20)));
         Assert.True(SpinWait.SpinUntil(() => server.Notifications.Count > 0, TimeSpan.FromSeconds(10)), "Nothing was shown.");
         // The watch for the answer is set up after the notification is shown; give it a moment before answering.
         Thread.Sleep(200);
