@@ -37,7 +37,8 @@ internal sealed class SystemdUserTimers(ICommandRunner runner, string dataFolder
             if (_environment(name) is { Length: > 0 } value)
                 arguments.Add("--setenv=" + name + "=" + value);
         }
-        arguments.AddRange(command);
+        foreach (var argument in command)
+            arguments.Add(Literal(argument));
         return runner.Run("systemd-run", arguments) == 0 ? unit : null;
     }
 
@@ -45,6 +46,10 @@ internal sealed class SystemdUserTimers(ICommandRunner runner, string dataFolder
 
     // systemctl matches the pattern against its units itself; no shell sees it.
     public void StopAll() => runner.Run("systemctl", ["--user", "stop", _prefix + "-*.timer"]);
+
+    // The service manager puts its environment into "$NAME" in a command's arguments when it runs
+    // it; "$$" is its escape for a plain "$", so a folder such as "/home/me/$games" stays itself.
+    private static string Literal(string argument) => argument.Replace("$", "$$", StringComparison.Ordinal);
 
     private static string FolderMark(string folder) =>
         Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(Path.GetFullPath(folder))))[..8];

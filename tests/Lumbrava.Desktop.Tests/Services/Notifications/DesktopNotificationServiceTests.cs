@@ -59,6 +59,18 @@ public sealed class DesktopNotificationServiceTests : IDisposable
     }
 
     [Fact]
+    public void A_dollar_in_the_games_paths_reaches_the_timers_command_escaped_so_the_service_manager_runs_it_unchanged()
+    {
+        var commands = new FakeCommands();
+        var folder = Path.Combine(_folder.Path, "my $HOME ${games}");
+        var timers = new SystemdUserTimers(commands, folder, static _ => null);
+
+        timers.Start(3, Now.AddDays(7), new ReminderCommand("/opt/$lumbrava/Lumbrava", [], folder, "/opt/lumbrava/Icons").ShowReminder(3));
+
+        Assert.EndsWith($" /opt/$$lumbrava/Lumbrava --data-dir {_folder.Path}/my $$HOME $${{games}} --show-reminder 3", commands.Ran.Single());
+    }
+
+    [Fact]
     public void A_reminder_already_due_goes_at_once_to_the_reminder_command_which_shows_it_and_starts_the_game_at_a_click()
     {
         var commands = new FakeCommands();
