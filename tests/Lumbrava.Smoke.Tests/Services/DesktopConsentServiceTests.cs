@@ -70,6 +70,22 @@ public sealed class DesktopConsentServiceTests : IDisposable
     }
 
     [Fact]
+    public void The_answer_is_written_through_a_new_file_never_through_one_left_at_the_temporary_name()
+    {
+        var elsewhere = Path.Combine(_folder, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        File.CreateSymbolicLink(FilePath + ".tmp", elsewhere);
+        var file = new ConsentFile(FilePath);
+
+        Assert.True(file.Write(ConsentAnswer.Denied));
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(FilePath).LinkTarget);
+        Assert.Equal(ConsentAnswer.Denied, file.Read());
+        Assert.Equal(["consent.txt", "elsewhere.txt"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order());
+    }
+
+    [Fact]
     public void A_start_fault_fails_the_update_and_allows_no_ads()
     {
         using var rig = new ServiceRig();

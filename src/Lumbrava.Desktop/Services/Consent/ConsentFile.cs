@@ -47,14 +47,12 @@ public sealed class ConsentFile(string path)
     {
         if (answer == ConsentAnswer.None)
             throw new ArgumentOutOfRangeException(nameof(answer), "Only an answer can be kept.");
-        var temporary = FilePath + ".tmp";
         try
         {
             var folder = Path.GetDirectoryName(FilePath);
             if (!string.IsNullOrEmpty(folder))
                 Directory.CreateDirectory(folder);
-            File.WriteAllText(temporary, answer == ConsentAnswer.Allowed ? AllowedText : DeniedText);
-            File.Move(temporary, FilePath, overwrite: true);
+            WholeFile.Write(FilePath, answer == ConsentAnswer.Allowed ? AllowedText : DeniedText);
             return true;
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)

@@ -61,9 +61,7 @@ internal sealed class ScheduleFile(string folder)
             var result = change(schedule);
             try
             {
-                var temporary = Path + ".tmp";
-                File.WriteAllText(temporary, JsonSerializer.Serialize(schedule, Json));
-                File.Move(temporary, Path, overwrite: true);
+                WholeFile.Write(Path, JsonSerializer.Serialize(schedule, Json));
             }
             catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
             {
@@ -85,7 +83,8 @@ internal sealed class ScheduleFile(string folder)
             return new NotificationSchedule();
         try
         {
-            return JsonSerializer.Deserialize<NotificationSchedule>(File.ReadAllText(Path), Json) ?? throw new JsonException("empty");
+            var schedule = JsonSerializer.Deserialize<NotificationSchedule>(File.ReadAllText(Path), Json) ?? throw new JsonException("empty");
+            return schedule.IsWhole() ? schedule : throw new JsonException("entries are missing");
         }
         catch (JsonException exception)
         {

@@ -183,19 +183,44 @@ public sealed class DesktopNotificationServiceTests : IDisposable
         Assert.Equal(NotificationStatus.Scheduled, service.StatusOf(id));
     }
 
-    [Fact]
-    public void A_schedule_that_cannot_be_read_is_kept_aside_and_an_empty_one_begins()
+    [Theory]
+    [InlineData("{ not json")]
+    [InlineData("null")]
+    [InlineData("{\"lastId\": 4, \"channels\": null, \"reminders\": []}")]
+    [InlineData("{\"lastId\": 4, \"reminders\": [null]}")]
+    [InlineData("{\"lastId\": 4, \"reminders\": [{\"id\": 4, \"fireTime\": \"2027-01-09T12:00:00+00:00\", \"state\": \"scheduled\"}]}")]
+    [InlineData("{\"channels\": [{\"id\": \"lumbravaHigh\"}]}")]
+    public void A_schedule_that_cannot_be_read_is_kept_aside_and_an_empty_one_begins(string stored)
     {
         using var capture = Log.Capture();
         var path = Path.Combine(_folder.Path, ScheduleFile.FileName);
-        File.WriteAllText(path, "{ not json");
+        File.WriteAllText(path, stored);
         var service = Service(new FakeCommands());
 
+        service.RegisterChannel(High);
         var id = service.Send(Reminder("Fresh", Now.AddDays(7)), Channel);
 
         Assert.Equal(1, id);
-        Assert.Equal("{ not json", File.ReadAllText(path + ".bad"));
-        Assert.Contains(capture.Messages(LogLevel.Warning), line => line.StartsWith($"Notification schedule {path} is unreadable", StringComparison.Ordinal));
+        Assert.Equal(NotificationStatus.Scheduled, service.StatusOf(id));
+        Assert.Equal(stored, File.ReadAllText(path + ".bad"));
+        Assert.Single(capture.Messages(LogLevel.Warning), line => line.StartsWith($"Notification schedule {path} is unreadable", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_schedule_is_written_through_a_new_file_never_through_one_left_at_the_temporary_name()
+    {
+        var elsewhere = Path.Combine(_folder.Path, "elsewhere.txt");
+        File.WriteAllText(elsewhere, "not the game's");
+        var path = Path.Combine(_folder.Path, ScheduleFile.FileName);
+        File.CreateSymbolicLink(path + ".tmp", elsewhere);
+        var service = Service(new FakeCommands());
+
+        var id = service.Send(Reminder("Later", Now.AddDays(7)), Channel);
+
+        Assert.Equal("not the game's", File.ReadAllText(elsewhere));
+        Assert.Null(new FileInfo(path).LinkTarget);
+        Assert.False(File.Exists(path + ".tmp"));
+        Assert.Equal(NotificationStatus.Scheduled, service.StatusOf(id));
     }
 
     [Fact]
