@@ -18,9 +18,12 @@ public static unsafe class WindowEvents
     private const int ActionPress = 1;
     private const int KeyF12 = (int)KeyboardKey.F12;
 
+    // Raylib's own exports: where its file lies in memory, and a check that the file read is the one loaded.
+    private static readonly string[] Anchors = ["InitWindow", "CloseWindow"];
+
     private static readonly string[] Functions =
     [
-        "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetScrollCallback",
+        .. Anchors, "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwSetScrollCallback",
     ];
 
     private static Dictionary<string, nint>? _functions;
@@ -71,7 +74,7 @@ public static unsafe class WindowEvents
             return false;
         }
         if (!NativeLibrary.TryLoad(Raylib.NativeLibName, typeof(Raylib).Assembly, null, out var library)
-            || !NativeLibrary.TryGetExport(library, "InitWindow", out var anchor))
+            || !NativeLibrary.TryGetExport(library, Anchors[0], out var anchor))
         {
             reason = "raylib is not loaded";
             return false;
@@ -82,12 +85,36 @@ public static unsafe class WindowEvents
             return false;
         }
         var symbols = ElfSymbolTable.Read(path, Functions);
-        if (symbols is null || !symbols.TryGetFunction("InitWindow", out var anchorOffset))
+        if (symbols is null)
         {
             reason = $"{path} has no symbol table";
             return false;
         }
-        var loadAddress = anchor - (nint)anchorOffset;
+        return TryLocate(symbols, path, name => NativeLibrary.TryGetExport(library, name, out var address) ? address : 0, out functions, out reason);
+    }
+
+    /// <summary>
+    /// The addresses of the wanted functions, from the symbol table of the file at <paramref name="path"/>
+    /// and the addresses the loaded library exports. Every anchor must lie where the table puts it,
+    /// or the file read is not the library loaded (replaced since, or another build) and nothing of it is trusted.
+    /// </summary>
+    internal static bool TryLocate(ElfSymbolTable symbols, string path, Func<string, nint> exported, out Dictionary<string, nint> functions, out string reason)
+    {
+        functions = [];
+        if (!symbols.TryGetFunction(Anchors[0], out var anchorOffset) || exported(Anchors[0]) == 0)
+        {
+            reason = $"{path} has no {Anchors[0]}";
+            return false;
+        }
+        var loadAddress = exported(Anchors[0]) - (nint)anchorOffset;
+        foreach (var anchor in Anchors)
+        {
+            if (!symbols.TryGetFunction(anchor, out var offset) || exported(anchor) != loadAddress + (nint)offset)
+            {
+                reason = $"{path} is not the raylib that is loaded";
+                return false;
+            }
+        }
         foreach (var name in Functions)
         {
             if (!symbols.TryGetFunction(name, out var offset))
@@ -100,6 +127,8 @@ public static unsafe class WindowEvents
         reason = "";
         return true;
     }
+
+    internal static IReadOnlyList<string> WantedFunctions => Functions;
 
     // The file mapped at the address, from the process's own memory map.
     private static string? LoadedFileOf(nint address)
