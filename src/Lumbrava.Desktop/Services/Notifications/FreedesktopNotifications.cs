@@ -17,7 +17,14 @@ internal sealed class FreedesktopNotifications : INotificationDisplay, IDisposab
 
     private static readonly TimeSpan Patience = TimeSpan.FromSeconds(5);
 
+    // Outcomes of the latest notifications; older ones (the desktop's signals name every app's) are let go.
+    private const int KeptOutcomes = 64;
+
     private readonly DBusConnection _connection;
+    private readonly object _gate = new();
+    private readonly Dictionary<uint, TaskCompletionSource<bool>> _outcomes = [];
+    private readonly Queue<uint> _outcomeOrder = new();
+    private IDisposable[]? _watches;
 
     private FreedesktopNotifications(DBusConnection connection) => _connection = connection;
 
@@ -64,6 +71,8 @@ internal sealed class FreedesktopNotifications : INotificationDisplay, IDisposab
     {
         try
         {
+            // Watched before the notification exists: a click may come before anyone waits for it.
+            WatchOutcomes();
             return Call((ref MessageWriter writer) =>
             {
                 writer.WriteMethodCallHeader(Service, ObjectPath, Service, "Notify", "susssasa{sv}i", MessageFlags.None);
@@ -106,30 +115,66 @@ internal sealed class FreedesktopNotifications : INotificationDisplay, IDisposab
 
     public bool WaitForClick(uint shownId, TimeSpan patience)
     {
-        var outcome = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
-        using var clicked = Watch("ActionInvoked", static message =>
-        {
-            var reader = message.GetBodyReader();
-            return (reader.ReadUInt32(), reader.ReadString() == DefaultAction);
-        }, shownId, outcome);
-        using var closed = Watch("NotificationClosed", static message =>
-        {
-            var reader = message.GetBodyReader();
-            return (reader.ReadUInt32(), false);
-        }, shownId, outcome);
-        return outcome.Task.Wait(patience) && outcome.Task.Result;
+        var outcome = Outcome(shownId).Task;
+        return outcome.Wait(patience) && outcome.Result;
     }
 
-    public void Dispose() => _connection.Dispose();
+    public void Dispose()
+    {
+        lock (_gate)
+        {
+            foreach (var watch in _watches ?? [])
+                watch.Dispose();
+            _watches = null;
+        }
+        _connection.Dispose();
+    }
 
-    private IDisposable Watch(string signal, Func<Message, (uint Id, bool Click)> read, uint shownId, TaskCompletionSource<bool> outcome)
+    private void WatchOutcomes()
+    {
+        lock (_gate)
+        {
+            _watches ??=
+            [
+                Watch("ActionInvoked", static message =>
+                {
+                    var reader = message.GetBodyReader();
+                    return (reader.ReadUInt32(), reader.ReadString() == DefaultAction);
+                }),
+                Watch("NotificationClosed", static message =>
+                {
+                    var reader = message.GetBodyReader();
+                    return (reader.ReadUInt32(), false);
+                }),
+            ];
+        }
+    }
+
+    // A notification's outcome, clicked or not, whether its signal has come yet or not.
+    private TaskCompletionSource<bool> Outcome(uint id)
+    {
+        lock (_gate)
+        {
+            if (_outcomes.TryGetValue(id, out var known))
+                return known;
+            var outcome = new TaskCompletionSource<bool>(TaskCreationOptions.RunContinuationsAsynchronously);
+            _outcomes[id] = outcome;
+            _outcomeOrder.Enqueue(id);
+            if (_outcomeOrder.Count > KeptOutcomes)
+                _outcomes.Remove(_outcomeOrder.Dequeue());
+            return outcome;
+        }
+    }
+
+    private IDisposable Watch(string signal, Func<Message, (uint Id, bool Click)> read)
     {
         var watch = _connection.WatchSignalAsync(null, ObjectPath, Service, signal,
             (message, _) => read(message),
             (Notification<(uint Id, bool Click)> signal) =>
             {
-                if (signal.HasValue && signal.Value.Id == shownId)
-                    outcome.TrySetResult(signal.Value.Click);
+                // The first word on a notification stands: a click is followed by its closing.
+                if (signal.HasValue)
+                    Outcome(signal.Value.Id).TrySetResult(signal.Value.Click);
             }, ObserverFlags.None, false, null);
         if (!watch.AsTask().Wait(Patience))
             throw new TimeoutException("the session bus did not take the signal watch");

@@ -64,8 +64,6 @@ public sealed class FreedesktopNotificationsTests : IDisposable
 
         var waiting = Task.Run(() => service.ShowAndWait(id, TimeSpan.FromSeconds(20)));
         Assert.True(SpinWait.SpinUntil(() => server.Notifications.Count > 0, TimeSpan.FromSeconds(10)), "Nothing was shown.");
-        // The watch for the answer is set up after the notification is shown; give it a moment before answering.
-        Thread.Sleep(200);
         if (click)
             server.Click(server.Notifications[0].Id);
         else
@@ -74,6 +72,24 @@ public sealed class FreedesktopNotificationsTests : IDisposable
         await waiting.WaitAsync(TimeSpan.FromSeconds(15));
         Assert.Equal(click ? [$"/opt/lumbrava/Lumbrava --data-dir {_folder.Path} --from-notification {id}"] : [], commands.Started);
         Assert.Equal(NotificationStatus.Delivered, service.StatusOf(id));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void An_answer_the_moment_the_reminder_shows_is_not_missed(bool click)
+    {
+        using var server = TestNotificationServer.Start(_bus.Address);
+        server.AnswerAtOnce = click;
+        using var display = FreedesktopNotifications.Connect(_bus.Address);
+        var commands = new FakeCommands();
+        var service = Service(display, commands);
+        var id = service.Send(Reminder("Come back", Now.AddDays(7)), "lumbravaHigh");
+
+        service.ShowAndWait(id, TimeSpan.FromSeconds(10));
+
+        Assert.Single(server.Notifications);
+        Assert.Equal(click ? [$"/opt/lumbrava/Lumbrava --data-dir {_folder.Path} --from-notification {id}"] : [], commands.Started);
     }
 
     [Fact]

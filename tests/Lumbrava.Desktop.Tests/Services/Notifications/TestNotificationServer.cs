@@ -24,6 +24,9 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
 
     public List<uint> Closed { get; } = [];
 
+    /// <summary>Clicks (true) or dismisses (false) each notification as soon as it is answered for, as a quick player would; null leaves it.</summary>
+    public bool? AnswerAtOnce { get; set; }
+
     public static TestNotificationServer Start(string address)
     {
         var connection = new DBusConnection(address);
@@ -69,6 +72,13 @@ internal sealed class TestNotificationServer : IPathMethodHandler, IDisposable
                 using var writer = context.CreateReplyWriter("u");
                 writer.WriteUInt32(id);
                 context.Reply(writer.CreateMessage());
+                if (AnswerAtOnce is { } click)
+                {
+                    if (click)
+                        Click(id);
+                    else
+                        Dismiss(id);
+                }
                 break;
             }
             case "CloseNotification":
