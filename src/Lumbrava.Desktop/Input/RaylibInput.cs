@@ -64,10 +64,11 @@ public sealed class RaylibInput : QueuedInput, IWindowEventSink
     {
         var toggle = key == (int)KeyboardKey.F11
             || ((mods & ModAlt) != 0 && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter);
-        if (toggle)
+        // Only the press toggles. A release still goes on: the key may have gone down before Alt
+        // did, and the game, which saw that press, must see it let go (one it never saw is ignored).
+        if (toggle && down)
         {
-            if (down)
-                _fullscreenToggles++;
+            _fullscreenToggles++;
             return;
         }
         if (KeysByCode.TryGetValue(key, out var gameKey))
