@@ -21,7 +21,7 @@ internal static class StoredTicks
         if (report != _reported)
         {
             _reported = report;
-            Log.Warning($"Stored {key} \"{text}\" is not a tick count; yesterday's midnight is used.");
+            Log.Warning($"Stored {key} \"{LogText.Echo(text)}\" is not a tick count; yesterday's midnight is used.");
         }
         return fallback;
     }

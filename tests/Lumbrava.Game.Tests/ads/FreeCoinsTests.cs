@@ -88,17 +88,19 @@ public sealed class FreeCoinsTests(SynthesizedLibrary sounds) : IClassFixture<Sy
         Assert.True(rig.FreeCoinsTimer.Object.ActiveSelf);
     }
 
-    [Fact]
-    public void A_stored_time_that_is_no_number_reads_as_yesterday_with_one_log_line()
+    [Theory]
+    [InlineData("soon", "soon")]
+    [InlineData("soon\n[error] the save is lost", "soon [error] the save is lost")]
+    public void A_stored_time_that_is_no_number_reads_as_yesterday_with_one_log_line(string stored, string echoed)
     {
         using var capture = Log.Capture();
-        using var rig = new RewardsScene(sounds.Library, seed: _ => SecPlayerPrefs.SecurePlayerPrefs.SetString(Constants.StorageKey_CoinRewardFreeCoins, "soon"));
+        using var rig = new RewardsScene(sounds.Library, seed: _ => SecPlayerPrefs.SecurePlayerPrefs.SetString(Constants.StorageKey_CoinRewardFreeCoins, stored));
         rig.Step(2);
         OpenShop(rig);
         rig.RunFor(3f);
 
         Assert.True(rig.FreeCoinsButton.Interactable);
-        Assert.Equal(["Stored CoinRewardFreeCoins \"soon\" is not a tick count; yesterday's midnight is used."], capture.Messages(LogLevel.Warning));
+        Assert.Equal([$"Stored CoinRewardFreeCoins \"{echoed}\" is not a tick count; yesterday's midnight is used."], capture.Messages(LogLevel.Warning));
     }
 
     private static void OpenShop(RewardsScene rig)
