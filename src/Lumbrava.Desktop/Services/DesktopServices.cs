@@ -42,8 +42,8 @@ public sealed class DesktopServices
         return services;
     }
 
-    /// <summary>The input the game is to read instead of <paramref name="window"/>: a clip on screen takes the keys.</summary>
-    public IInputBackend GameInput(IInputBackend window) => VideoAds.GameInput(window);
+    /// <summary>The input the game is to read instead of <paramref name="window"/>: a clip or the consent form on screen takes the keys.</summary>
+    public IInputBackend GameInput(IInputBackend window) => Consent.GameInput(VideoAds.GameInput(window));
 
     /// <summary>Paints the banner in the window and keeps the game clear of its strip; a clip covers both.</summary>
     public void AttachTo(DesktopHost host)

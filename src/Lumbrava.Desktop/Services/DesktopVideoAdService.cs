@@ -37,7 +37,7 @@ public sealed class DesktopVideoAdService(IReadOnlyList<Promotion> reels, Servic
     public IInputBackend GameInput(IInputBackend window)
     {
         _keys = window;
-        return new ClipInputGate(window, () => IsShowing);
+        return new ServiceKeysGate(window, () => IsShowing);
     }
 
     public void Initialize(string gameId, bool testMode, IVideoAdsInitializationListener listener)

@@ -1,5 +1,6 @@
 using Lumbrava.Desktop.Services;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Platform;
 
@@ -67,6 +68,29 @@ public sealed class DesktopConsentServiceTests : IDisposable
         Assert.False(service.CanRequestAds());
         Assert.NotNull(service.Form);
         Assert.Single(capture.Messages(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void While_the_form_asks_the_game_gets_no_keys_and_the_back_key_answers_nothing()
+    {
+        using var rig = new ServiceRig();
+        var service = Service();
+        PointerInput.Use(service.GameInput(rig.Runner.Input));
+        var game = rig.Runner.Scene.CreateObject("Game").AddComponent<BackKeyPresses>();
+        Run(rig, done => service.Update(new ConsentRequestParameters(), done));
+        var dismissed = new Answer<ConsentError?>();
+        service.LoadAndShowConsentFormIfRequired(dismissed.Give);
+        rig.Step();
+
+        rig.PressBack();
+        Assert.NotNull(service.Form);
+        Assert.False(dismissed.IsGiven);
+        Assert.Equal(0, game.Seen);
+
+        rig.Click(rig.Runner.Scene.FindObject("ConsentAllow")!.GetComponent<Button>()!);
+        Assert.Null(dismissed.Wait());
+        rig.PressBack();
+        Assert.Equal(1, game.Seen);
     }
 
     [Fact]

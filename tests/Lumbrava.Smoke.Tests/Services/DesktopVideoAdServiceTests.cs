@@ -85,16 +85,16 @@ public sealed class DesktopVideoAdServiceTests
         var game = rig.Runner.Scene.CreateObject("Game").AddComponent<BackKeyPresses>();
         StartLoadAndShow(rig, service);
 
-        PressBack(rig);
+        rig.PressBack();
         Assert.True(service.IsShowing);
         rig.RunFor(skip ? 5f : 15f);
-        PressBack(rig);
+        rig.PressBack();
         rig.Step();
 
         Assert.Equal($"completed {Placement} {(skip ? "Skipped" : "Completed")}", rig.Answers[^1]);
         Assert.False(service.IsShowing);
         Assert.Equal(0, game.Seen);
-        PressBack(rig);
+        rig.PressBack();
         Assert.Equal(1, game.Seen);
     }
 
@@ -141,14 +141,6 @@ public sealed class DesktopVideoAdServiceTests
 
         Assert.Contains(answer, rig.Answers);
         Assert.False(service.IsShowing);
-    }
-
-    private static void PressBack(ServiceRig rig)
-    {
-        rig.Runner.Input.HoldKey(Key.Back);
-        rig.Step();
-        rig.Runner.Input.ReleaseKey(Key.Back);
-        rig.Step();
     }
 
     private static DesktopVideoAdService Showing(ServiceRig rig)

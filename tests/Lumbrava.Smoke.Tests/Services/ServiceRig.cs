@@ -1,5 +1,6 @@
 using Lumbrava.Desktop.Services;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Interface;
 using Lumbrava.Engine.Localization;
 using Lumbrava.Engine.Platform;
@@ -47,6 +48,15 @@ internal sealed class ServiceRig : IDisposable,
     public void RunFor(float seconds) => Runner.RunFor(seconds);
 
     public void Click(Component control) => Runner.Click(control);
+
+    /// <summary>The back key pressed and let go, a frame each.</summary>
+    public void PressBack()
+    {
+        Runner.Input.HoldKey(Key.Back);
+        Step();
+        Runner.Input.ReleaseKey(Key.Back);
+        Step();
+    }
 
     public void Dispose() => Runner.Dispose();
 

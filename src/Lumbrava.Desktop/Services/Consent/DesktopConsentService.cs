@@ -1,4 +1,5 @@
 using Lumbrava.Engine;
+using Lumbrava.Engine.Input;
 using Lumbrava.Engine.Platform;
 
 namespace Lumbrava.Desktop.Services;
@@ -17,6 +18,9 @@ public sealed class DesktopConsentService(ConsentFile file, ServiceFaults faults
 
     /// <summary>The form on screen, if any (main thread only).</summary>
     internal ConsentForm? Form { get; private set; }
+
+    /// <summary>The input the game is to read instead of <paramref name="window"/>: while the form asks, the game gets no keys.</summary>
+    public IInputBackend GameInput(IInputBackend window) => new ServiceKeysGate(window, () => Form.IsAlive());
 
     public void Update(ConsentRequestParameters parameters, Action<ConsentError?> onUpdated)
     {

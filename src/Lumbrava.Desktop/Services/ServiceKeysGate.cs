@@ -4,18 +4,19 @@ using Lumbrava.Engine.Input;
 namespace Lumbrava.Desktop.Services;
 
 /// <summary>
-/// The game's input while a rewarded clip may be on screen. The clip has the keys to itself, as a
-/// platform's video screen has the back key, so nothing beneath it acts on them; a key that ended
-/// the clip still belongs to it for the rest of that frame. The pointer passes: the clip's own
-/// buttons are in the game's interface, and its backdrop keeps clicks off whatever lies under it.
+/// The game's input while a service's own screen may stand over it (a rewarded clip, the consent
+/// form). The screen has the keys to itself, as a platform's own screen has the back key, so
+/// nothing beneath it acts on them; a key that closed the screen still belongs to it for the rest
+/// of that frame. The pointer passes: the screen's buttons are in the game's interface, and its
+/// backdrop keeps clicks off whatever lies under it.
 /// </summary>
-internal sealed class ClipInputGate(IInputBackend window, Func<bool> clipShowing) : IInputBackend
+internal sealed class ServiceKeysGate(IInputBackend window, Func<bool> screenUp) : IInputBackend
 {
-    private bool _showingAtPoll;
+    private bool _upAtPoll;
 
     public IInputBackend Window { get; } = window;
 
-    private bool KeysTaken => _showingAtPoll || clipShowing();
+    private bool KeysTaken => _upAtPoll || screenUp();
 
     public Vector2 PointerPosition => Window.PointerPosition;
 
@@ -26,7 +27,7 @@ internal sealed class ClipInputGate(IInputBackend window, Func<bool> clipShowing
     public void Poll()
     {
         Window.Poll();
-        _showingAtPoll = clipShowing();
+        _upAtPoll = screenUp();
     }
 
     public bool IsButtonHeld(int button) => Window.IsButtonHeld(button);
