@@ -8,14 +8,16 @@ namespace Lumbrava.Engine.Rendering;
 /// </summary>
 public sealed class TextRenderer : Renderer, ITextComponent
 {
-    private string _text = "";
+    private readonly TextContent _text = new();
     private float _size = 1f;
 
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _text.Text;
+        set => _text.Set(value);
     }
+
+    public void SetText(ReadOnlySpan<char> text) => _text.Set(text);
 
     /// <summary>The text's colour, kept on the renderer's own material (so fading one text fades only it).</summary>
     public Color Color

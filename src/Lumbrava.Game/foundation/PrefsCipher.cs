@@ -12,11 +12,33 @@ internal static class PrefsCipher
     // Strict, so that a record that deciphers by chance into invalid UTF-8 counts as damaged.
     private static readonly UTF8Encoding StrictUtf8 = new(encoderShouldEmitUTF8Identifier: false, throwOnInvalidBytes: true);
 
+    /// <summary>Texts up to this many UTF-8 bytes are enciphered in buffers on the stack.</summary>
+    internal const int ShortTextBytes = 240;
+
+    /// <summary>Characters of the record of a short text, at most.</summary>
+    internal const int ShortRecordChars = (ShortTextBytes / 16 + 1) * 16 / 3 * 4 + 4;
+
     internal static string Encrypt(string text, byte[] key)
     {
         using var aes = Aes.Create();
         aes.Key = key;
         return Convert.ToBase64String(aes.EncryptEcb(Encoding.UTF8.GetBytes(text), PaddingMode.PKCS7));
+    }
+
+    /// <summary>
+    /// The record of <paramref name="text"/> under <paramref name="aes"/>'s key, written into
+    /// <paramref name="record"/> without allocating; false for a text longer than <see cref="ShortTextBytes"/>.
+    /// </summary>
+    internal static bool TryEncrypt(ReadOnlySpan<char> text, Aes aes, Span<char> record, out int length)
+    {
+        length = 0;
+        if (Encoding.UTF8.GetMaxByteCount(text.Length) > ShortTextBytes && Encoding.UTF8.GetByteCount(text) > ShortTextBytes)
+            return false;
+        Span<byte> plain = stackalloc byte[ShortTextBytes];
+        Span<byte> cipher = stackalloc byte[ShortTextBytes + 16];
+        var count = Encoding.UTF8.GetBytes(text, plain);
+        var written = aes.EncryptEcb(plain[..count], cipher, PaddingMode.PKCS7);
+        return Convert.TryToBase64Chars(cipher[..written], record, out length);
     }
 
     /// <summary>Whether <paramref name="stored"/> has the form of a record of this cipher (Base64 of whole blocks), under any key.</summary>

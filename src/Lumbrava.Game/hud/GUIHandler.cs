@@ -1,6 +1,9 @@
+using System.Globalization;
+using System.Text;
 using Game.Scripts;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
+using Lumbrava.Engine.Localization;
 using Lumbrava.Engine.Platform;
 using Quendrix.Scripts.Utils;
 using R3;
@@ -42,6 +45,8 @@ public sealed partial class GUIHandler : Singleton<GUIHandler>
     public int qualityLevel;
     public float startTime;
     private bool _showInGameMessages;
+    private string? _scoreEntry;
+    private CompositeFormat? _scoreFormat;
 
     public SceneObject? popupCoinReward;
     internal SceneObject? shopPanel;
@@ -74,11 +79,42 @@ public sealed partial class GUIHandler : Singleton<GUIHandler>
 
     public void UpdateScoreTexts(int value)
     {
-        var text = Helpers.GetLocalizedString("GAME", "Score", value);
-        if (scoreValue is not null)
-            scoreValue.Text = text;
-        if (finalScoreValue is not null)
-            finalScoreValue.Text = text;
+        Span<char> text = stackalloc char[128];
+        if (!TryFormatScore(value, text, out var length))
+        {
+            // A missing or unusual entry takes the general path, which reports it.
+            var whole = Helpers.GetLocalizedString("GAME", "Score", value);
+            if (scoreValue is not null)
+                scoreValue.Text = whole;
+            if (finalScoreValue is not null)
+                finalScoreValue.Text = whole;
+            return;
+        }
+        scoreValue?.SetText(text[..length]);
+        finalScoreValue?.SetText(text[..length]);
+    }
+
+    // The score line is formatted into characters from its parsed entry, kept until the language changes.
+    private bool TryFormatScore(int value, Span<char> destination, out int length)
+    {
+        length = 0;
+        var entry = Localizer.FindTable("GAME") is { } table && table.TryGetText("Score", Localizer.SelectedLocale.Code, out var found) ? found : null;
+        if (entry is null)
+            return false;
+        if (!ReferenceEquals(entry, _scoreEntry))
+        {
+            _scoreEntry = entry;
+            try
+            {
+                _scoreFormat = CompositeFormat.Parse(entry);
+            }
+            catch (FormatException)
+            {
+                _scoreFormat = null;
+            }
+        }
+        return _scoreFormat is { MinimumArgumentCount: <= 1 } format
+            && destination.TryWrite(CultureInfo.InvariantCulture, format, out length, value);
     }
 
     public void GameHandler_OnNewGame(SceneObject board) => score.Value = 0;

@@ -1,0 +1,42 @@
+using System.Numerics;
+using Game.Scripts;
+using Lumbrava.Engine;
+
+namespace Assets.Quendrix.Scripts;
+
+/// <summary>
+/// The floating scores of one template: a score that has faded is parked here, inactive where it
+/// was, and shown again for the next score, so scoring makes no new objects once a few exist.
+/// </summary>
+internal sealed class ScoreTextPool(Template template)
+{
+    private readonly ParkedCopies<ScoreText> _parked = new();
+
+    public Template Template { get; } = template;
+
+    /// <summary>Shows <paramref name="score"/> at <paramref name="position"/> under <paramref name="parent"/>, as by <see cref="ScoreText.ShowScore"/>.</summary>
+    public void Show(int score, Vector3 position, Transform? parent, float delay, float fadeOut)
+    {
+        if (_parked.TryTake(out var copy))
+        {
+            if (copy.Transform.Parent != parent)
+                copy.Transform.SetParent(parent, keepWorldPose: true);
+            copy.Transform.Position = position;
+            copy.Transform.Rotation = Quaternion.Identity;
+            copy.RestoreLook();
+            copy.Object.SetActive(true);
+        }
+        else
+        {
+            var made = Template.Instantiate(position, Quaternion.Identity);
+            made.Transform.SetParent(parent, keepWorldPose: true);
+            if (made.GetComponent<ScoreText>() is not { } fresh)
+                return;
+            copy = fresh;
+            copy.JoinPool(this);
+        }
+        copy.ShowScore(score, delay, fadeOut);
+    }
+
+    public void Park(ScoreText copy) => _parked.Park(copy);
+}
