@@ -7,6 +7,9 @@ namespace Lumbrava.Engine.Rendering;
 /// </summary>
 internal sealed class TextContent
 {
+    // Room for any number read-out from the first change on, so a count gaining a digit needs no more.
+    private const int MinimumChars = 24;
+
     private string? _text = "";
     private char[] _chars = [];
     private int _length;
@@ -35,7 +38,7 @@ internal sealed class TextContent
         if (Chars.SequenceEqual(value))
             return;
         if (_chars.Length < value.Length)
-            _chars = new char[Math.Max(value.Length, 2 * _chars.Length)];
+            _chars = new char[Math.Max(Math.Max(value.Length, 2 * _chars.Length), MinimumChars)];
         value.CopyTo(_chars);
         _length = value.Length;
         _text = null;

@@ -26,19 +26,41 @@ internal static class PrefsCipher
     }
 
     /// <summary>
-    /// The record of <paramref name="text"/> under <paramref name="aes"/>'s key, written into
-    /// <paramref name="record"/> without allocating; false for a text longer than <see cref="ShortTextBytes"/>.
+    /// The record of <paramref name="text"/> written into <paramref name="record"/> by
+    /// <paramref name="cipher"/> (see <see cref="ShortTextCipher"/>) without allocating; false for
+    /// a text longer than <see cref="ShortTextBytes"/>.
     /// </summary>
-    internal static bool TryEncrypt(ReadOnlySpan<char> text, Aes aes, Span<char> record, out int length)
+    internal static bool TryEncrypt(ReadOnlySpan<char> text, ShortTextCipher cipher, Span<char> record, out int length)
     {
         length = 0;
         if (Encoding.UTF8.GetMaxByteCount(text.Length) > ShortTextBytes && Encoding.UTF8.GetByteCount(text) > ShortTextBytes)
             return false;
-        Span<byte> plain = stackalloc byte[ShortTextBytes];
-        Span<byte> cipher = stackalloc byte[ShortTextBytes + 16];
-        var count = Encoding.UTF8.GetBytes(text, plain);
-        var written = aes.EncryptEcb(plain[..count], cipher, PaddingMode.PKCS7);
-        return Convert.TryToBase64Chars(cipher[..written], record, out length);
+        var count = Encoding.UTF8.GetBytes(text, cipher.Plain);
+        // PKCS#7: always one to sixteen bytes, each holding their count.
+        var padded = (count / 16 + 1) * 16;
+        cipher.Plain.AsSpan(count, padded - count).Fill((byte)(padded - count));
+        var written = cipher.Transform.TransformBlock(cipher.Plain, 0, padded, cipher.Cipher, 0);
+        return Convert.TryToBase64Chars(cipher.Cipher.AsSpan(0, written), record, out length);
+    }
+
+    /// <summary>An ECB encryptor kept for short texts, with its buffers; one caller at a time.</summary>
+    internal sealed class ShortTextCipher(byte[] key)
+    {
+        public byte[] Plain { get; } = new byte[ShortTextBytes + 16];
+
+        public byte[] Cipher { get; } = new byte[ShortTextBytes + 16];
+
+        // The padding is added by hand, so the block transform never allocates a final block.
+        public ICryptoTransform Transform { get; } = CreateEncryptor(key);
+
+        private static ICryptoTransform CreateEncryptor(byte[] key)
+        {
+            using var aes = Aes.Create();
+            aes.Key = key;
+            aes.Mode = CipherMode.ECB;
+            aes.Padding = PaddingMode.None;
+            return aes.CreateEncryptor();
+        }
     }
 
     /// <summary>Whether <paramref name="stored"/> has the form of a record of this cipher (Base64 of whole blocks), under any key.</summary>

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Security.Cryptography;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Storage;
 
@@ -19,7 +18,7 @@ public static class SecurePlayerPrefs
     private static IPreferenceStore? _checkedStore;
 
     // One cipher for every write and the enciphered entry names, kept for the whole run.
-    private static readonly Aes Cipher = CreateCipher();
+    private static readonly PrefsCipher.ShortTextCipher Cipher = new(keyArray);
     private static readonly Dictionary<string, string> RecordNames = new(StringComparer.Ordinal);
 
     // Group separators are never written, and accepting them would read "0,75" written under a
@@ -181,13 +180,6 @@ public static class SecurePlayerPrefs
 
     private static void WarnDamaged(string key, string problem) =>
         Log.Warning($"Preference entry '{key}' is damaged ({problem}); using the default.");
-
-    private static Aes CreateCipher()
-    {
-        var aes = Aes.Create();
-        aes.Key = keyArray;
-        return aes;
-    }
 
     private static string Encrypt(string text)
     {

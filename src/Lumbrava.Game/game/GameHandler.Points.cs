@@ -76,7 +76,7 @@ public sealed partial class GameHandler
         if (scoreTextPrefab is not null)
         {
             if (_scoreTexts?.Template != scoreTextPrefab)
-                _scoreTexts = new ScoreTextPool(scoreTextPrefab);
+                _scoreTexts = new ScoreTextPool(scoreTextPrefab, Transform);
             _scoreTexts.Show(score, position + new Vector3(0f, ScoreTextRise, 0f), gameDataTransform, 1.0f, 1.0f);
         }
         if (score <= 0)

@@ -84,8 +84,23 @@ public sealed class MessageHandler : Singleton<MessageHandler>
         return true;
     }
 
-    // Each phrase is upper-cased once per language.
+    // Phrases are upper-cased once per language, all of them at the first one that is missing, so
+    // a phrase picked at random for the first time costs nothing in play.
     private string UpperCase(string phrase)
+    {
+        if (_upperCase.TryGetValue(phrase, out var upper))
+            return upper;
+        foreach (var id in swipePhrases)
+            AddUpperCase(Helpers.GetLocalizedString("MESSAGE", id));
+        foreach (var category in complimentCategories)
+        {
+            foreach (var id in category.phrases)
+                AddUpperCase(Helpers.GetLocalizedString("MESSAGE", id));
+        }
+        return AddUpperCase(phrase);
+    }
+
+    private string AddUpperCase(string phrase)
     {
         if (!_upperCase.TryGetValue(phrase, out var upper))
             _upperCase[phrase] = upper = phrase.ToUpperInvariant();

@@ -78,13 +78,13 @@ public sealed class ScoreText : Behaviour
 
     private void BeginFade()
     {
-        var text = _scoreText!;
-        if (_fade is not null && _fade.Duration == _fadeSeconds && _fade.Replay())
-            return;
-        _fade = Tween.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, _fadeSeconds, text)
-            .WithEase(Ease.Linear)
-            .OnComplete(_remove ??= Remove);
+        if (_fade is null || _fade.Duration != _fadeSeconds || !_fade.Replay())
+            _fade = Fade(_scoreText!, _fadeSeconds).OnComplete(_remove ??= Remove);
     }
+
+    // Kept apart from the replay: a lambda over a local makes its closure as its method starts, replay or not.
+    private static Tween Fade(TextRenderer text, float seconds) =>
+        Tween.To(() => text.Color.A, a => text.Color = text.Color.WithAlpha(a), 0f, seconds, text).WithEase(Ease.Linear);
 
     private void Remove()
     {

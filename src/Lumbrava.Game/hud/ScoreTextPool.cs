@@ -5,10 +5,11 @@ using Lumbrava.Engine;
 namespace Assets.Quendrix.Scripts;
 
 /// <summary>
-/// The floating scores of one template: a score that has faded is parked here, inactive where it
-/// was, and shown again for the next score, so scoring makes no new objects once a few exist.
+/// The floating scores of one template: a score that has faded is parked, inactive, under the
+/// holder (which outlives the boards) and shown again for the next score, so scoring makes no new
+/// objects once a few exist.
 /// </summary>
-internal sealed class ScoreTextPool(Template template)
+internal sealed class ScoreTextPool(Template template, Transform holder)
 {
     private readonly ParkedCopies<ScoreText> _parked = new();
 
@@ -19,8 +20,7 @@ internal sealed class ScoreTextPool(Template template)
     {
         if (_parked.TryTake(out var copy))
         {
-            if (copy.Transform.Parent != parent)
-                copy.Transform.SetParent(parent, keepWorldPose: true);
+            copy.Transform.SetParent(parent, keepWorldPose: false);
             copy.Transform.Position = position;
             copy.Transform.Rotation = Quaternion.Identity;
             copy.RestoreLook();
@@ -38,5 +38,5 @@ internal sealed class ScoreTextPool(Template template)
         copy.ShowScore(score, delay, fadeOut);
     }
 
-    public void Park(ScoreText copy) => _parked.Park(copy);
+    public void Park(ScoreText copy) => _parked.Park(copy, holder);
 }

@@ -61,6 +61,8 @@ public class Ball : Behaviour, ICollisionListener
 
     protected override void OnCreate()
     {
+        // Made with the ball, so a turn in play allocates no delegate.
+        _checkForStationary = CheckForStationary;
         _rb = GetComponent<RigidBody>();
         _renderer = GetComponent<Renderer>();
         // Each ball owns its material, so one ball turning red leaves the others as they are.
@@ -92,7 +94,7 @@ public class Ball : Behaviour, ICollisionListener
         if (Speed <= RestSpeed && !ScoreCalculated && !Used && Launched && !_checkingForStationary)
         {
             _checkingForStationary = true;
-            CallLater(_checkForStationary ??= CheckForStationary, RestCheckDelay);
+            CallLater(_checkForStationary!, RestCheckDelay);
         }
     }
 

@@ -14,6 +14,7 @@ public sealed class TextField : Graphic, ITextComponent
     private readonly TextLayout _layout = new();
     private readonly List<TextRun> _placed = [];
     private readonly TextContent _text = new();
+    private TextLayout? _measure;
     private LayoutKey _laidOut;
     private bool _warnedMissingSprite;
 
@@ -89,7 +90,7 @@ public sealed class TextField : Graphic, ITextComponent
     {
         get
         {
-            var layout = new TextLayout();
+            var layout = _measure ??= new TextLayout();
             layout.Build(_text.Text, FontSize, Bold, null, LineSpacing, TextMeasure.Current);
             return new Vector2(layout.Width, layout.Height);
         }
