@@ -215,6 +215,9 @@ public sealed partial class GameHandler
         _endUnderway = false;
         _gameOver = false;
         Singleton<UIManager>.Instance.ClearActivePanels();
+        // Pop-ups and floating scores still showing are kept for the next game rather than destroyed.
+        Singleton<MessageHandler>.Instance.TakeBackMessages();
+        _scoreTexts?.TakeBackAll();
         DestroyChildren(messagesTransform);
         DestroyChildren(gameDataTransform);
         _comboCount = 0;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Game.Scripts;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
@@ -45,8 +44,8 @@ public sealed partial class GUIHandler : Singleton<GUIHandler>
     public int qualityLevel;
     public float startTime;
     private bool _showInGameMessages;
-    private string? _scoreEntry;
-    private CompositeFormat? _scoreFormat;
+    private string _scoreEntry = "";
+    private int _scoreNumberAt = -1;
 
     public SceneObject? popupCoinReward;
     internal SceneObject? shopPanel;
@@ -94,7 +93,8 @@ public sealed partial class GUIHandler : Singleton<GUIHandler>
         finalScoreValue?.SetText(text[..length]);
     }
 
-    // The score line is formatted into characters from its parsed entry, kept until the language changes.
+    // The score line is written into characters around the number, from its entry split once at
+    // its one "{0}"; an entry of another form takes the general path.
     private bool TryFormatScore(int value, Span<char> destination, out int length)
     {
         length = 0;
@@ -104,17 +104,19 @@ public sealed partial class GUIHandler : Singleton<GUIHandler>
         if (!ReferenceEquals(entry, _scoreEntry))
         {
             _scoreEntry = entry;
-            try
-            {
-                _scoreFormat = CompositeFormat.Parse(entry);
-            }
-            catch (FormatException)
-            {
-                _scoreFormat = null;
-            }
+            var at = entry.IndexOf("{0}", StringComparison.Ordinal);
+            _scoreNumberAt = at >= 0 && entry.AsSpan(0, at).IndexOfAny('{', '}') < 0 && entry.AsSpan(at + 3).IndexOfAny('{', '}') < 0 ? at : -1;
         }
-        return _scoreFormat is { MinimumArgumentCount: <= 1 } format
-            && destination.TryWrite(CultureInfo.InvariantCulture, format, out length, value);
+        if (_scoreNumberAt < 0)
+            return false;
+        var before = _scoreEntry.AsSpan(0, _scoreNumberAt);
+        var after = _scoreEntry.AsSpan(_scoreNumberAt + 3);
+        if (!before.TryCopyTo(destination)
+            || !value.TryFormat(destination[before.Length..], out var digits, default, CultureInfo.InvariantCulture)
+            || !after.TryCopyTo(destination[(before.Length + digits)..]))
+            return false;
+        length = before.Length + digits + after.Length;
+        return true;
     }
 
     public void GameHandler_OnNewGame(SceneObject board) => score.Value = 0;

@@ -55,6 +55,18 @@ public sealed class Message : Behaviour
             _canvasGroup.Alpha = _startAlpha;
     }
 
+    /// <summary>Ends the pop-up at once and parks it, its fade kept for the next one.</summary>
+    internal void TakeBack()
+    {
+        if (_beginFade is not null)
+            CancelCalls(_beginFade);
+        // A fade completed to its end parks the pop-up itself.
+        if (_fade is { IsActive: true })
+            _fade.Kill(complete: true);
+        else
+            Remove();
+    }
+
     private void BeginFade()
     {
         if (_canvasGroup is null)

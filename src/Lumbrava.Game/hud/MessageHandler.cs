@@ -66,6 +66,19 @@ public sealed class MessageHandler : Singleton<MessageHandler>
         message.Transform.SetAsFirstSibling();
     }
 
+    /// <summary>Takes the pop-ups on screen off at once (a new game), keeping them for later messages.</summary>
+    public void TakeBackMessages()
+    {
+        if (messageParent is null)
+            return;
+        var shown = messageParent.Children;
+        for (var i = shown.Count - 1; i >= 0; i--)
+        {
+            if (i < shown.Count && shown[i].Object.GetComponent<Message>() is { } message && message.Handler == this)
+                message.TakeBack();
+        }
+    }
+
     /// <summary>Keeps a pop-up that is done, out of the column, for the next message.</summary>
     internal void Park(Message message) => _parked.Park(message, Transform);
 

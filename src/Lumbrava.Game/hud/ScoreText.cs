@@ -76,6 +76,20 @@ public sealed class ScoreText : Behaviour
         return sign + digits;
     }
 
+    /// <summary>Ends the score at once, as at the end of its fade, its tweens kept for the next one.</summary>
+    internal void TakeBack()
+    {
+        if (_beginFade is not null)
+            CancelCalls(_beginFade);
+        if (_shrink is { IsActive: true })
+            _shrink.Kill(complete: true);
+        // A fade completed to its end removes the score itself.
+        if (_fade is { IsActive: true })
+            _fade.Kill(complete: true);
+        else
+            Remove();
+    }
+
     private void BeginFade()
     {
         if (_fade is null || _fade.Duration != _fadeSeconds || !_fade.Replay())

@@ -12,6 +12,7 @@ namespace Assets.Quendrix.Scripts;
 internal sealed class ScoreTextPool(Template template, Transform holder)
 {
     private readonly ParkedCopies<ScoreText> _parked = new();
+    private readonly List<ScoreText> _shown = [];
 
     public Template Template { get; } = template;
 
@@ -35,8 +36,27 @@ internal sealed class ScoreTextPool(Template template, Transform holder)
             copy = fresh;
             copy.JoinPool(this);
         }
+        _shown.Add(copy);
         copy.ShowScore(score, delay, fadeOut);
     }
 
-    public void Park(ScoreText copy) => _parked.Park(copy, holder);
+    public void Park(ScoreText copy)
+    {
+        _shown.Remove(copy);
+        _parked.Park(copy, holder);
+    }
+
+    /// <summary>Takes the scores still showing back at once, before their board goes.</summary>
+    public void TakeBackAll()
+    {
+        for (var i = _shown.Count - 1; i >= 0; i--)
+        {
+            if (i >= _shown.Count)
+                continue;
+            if (_shown[i].IsAlive())
+                _shown[i].TakeBack();
+            else
+                _shown.RemoveAt(i);
+        }
+    }
 }
