@@ -1,6 +1,5 @@
 using System.Globalization;
 using Lumbrava.Engine;
-using Lumbrava.Engine.Physics;
 using Lumbrava.Scene.Audio;
 using Lumbrava.Scene.Boards;
 using Quendrix.Scripts;
@@ -30,8 +29,7 @@ internal static class AllocationMeasures
         foreach (var board in boards)
         {
             using var game = new HeadlessGame(sounds, board.prefab!);
-            var physics = new CountingPhysicsStage(game.Runner.Loop.Physics!);
-            game.Runner.Loop.Physics = physics;
+            var physics = game.Physics;
             var random = new Random(Seed);
             var first = PlayGame(game, physics, random, null);
             game.Game.StartSinglePlayer();
@@ -50,8 +48,8 @@ internal static class AllocationMeasures
             Console.WriteLine(line);
     }
 
-    /// <summary>Plays a game to its end with random pulls, as <see cref="PlayMeasures"/> does, reading the bytes of every frame.</summary>
-    private static Figures PlayGame(HeadlessGame game, CountingPhysicsStage physics, Random random, List<string>? frames)
+    /// <summary>Plays a game to its end with random pulls, reading the bytes of every frame.</summary>
+    private static Figures PlayGame(HeadlessGame game, TimedPhysicsStage physics, Random random, List<string>? frames)
     {
         var over = false;
         GameHandler.GameOverAction onOver = () => over = true;
@@ -62,11 +60,8 @@ internal static class AllocationMeasures
             var figures = new Figures();
             while (!over && !game.AllBallsUsed && GameTime.Time - startTime < MaxGameSeconds)
             {
-                if (game.CurrentBall is { Used: false, Launched: false })
-                {
-                    game.Pull((float)random.NextDouble() * (BoardFrame.PullRange + 0.1f), 4 + random.Next(30), 2 + random.Next(20));
+                if (game.PullIfWaiting(random))
                     continue;
-                }
                 var seen = Seen.Now(game.Game);
                 var inStep = physics.Bytes;
                 var before = GC.GetAllocatedBytesForCurrentThread();
@@ -133,18 +128,6 @@ internal static class AllocationMeasures
     {
         public void Write(in LogEntry entry)
         {
-        }
-    }
-
-    private sealed class CountingPhysicsStage(IPhysicsStage inner) : IPhysicsStage
-    {
-        public long Bytes { get; private set; }
-
-        public void Step(Engine.Scene scene, float fixedDeltaTime)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            inner.Step(scene, fixedDeltaTime);
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
         }
     }
 }
