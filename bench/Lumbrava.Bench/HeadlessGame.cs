@@ -54,6 +54,15 @@ internal sealed class HeadlessGame : IDisposable
         }
     }
 
+    /// <summary>Pulls the stick at random, as a player might, when the ball waits on the spot; false when none waits.</summary>
+    public bool PullIfWaiting(Random random)
+    {
+        if (CurrentBall is not { Used: false, Launched: false })
+            return false;
+        Pull((float)random.NextDouble() * (BoardFrame.PullRange + 0.1f), 4 + random.Next(30), 2 + random.Next(20));
+        return true;
+    }
+
     /// <summary>Presses over the stick's handle, pulls the pointer down the lane and lets go.</summary>
     public void Pull(float distance, int frames, int hold)
     {

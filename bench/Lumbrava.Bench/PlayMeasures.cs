@@ -65,11 +65,8 @@ internal static class PlayMeasures
             var wall = Stopwatch.StartNew();
             while (!over && !game.AllBallsUsed && GameTime.Time - startTime < MaxGameSeconds)
             {
-                if (game.CurrentBall is { Used: false, Launched: false } ball)
-                {
-                    game.Pull((float)random.NextDouble() * (BoardFrame.PullRange + 0.1f), 4 + random.Next(30), 2 + random.Next(20));
+                if (game.PullIfWaiting(random))
                     continue;
-                }
                 var before = GC.GetAllocatedBytesForCurrentThread();
                 game.Runner.Step();
                 bytes += GC.GetAllocatedBytesForCurrentThread() - before;

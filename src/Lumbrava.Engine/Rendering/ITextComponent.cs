@@ -5,5 +5,8 @@ public interface ITextComponent
 {
     string Text { get; set; }
 
+    /// <summary>Sets the text from characters, without a new string until <see cref="Text"/> is read.</summary>
+    void SetText(ReadOnlySpan<char> text);
+
     Color Color { get; set; }
 }

@@ -8,14 +8,22 @@ namespace Lumbrava.Engine.Rendering;
 /// </summary>
 public sealed class TextRenderer : Renderer, ITextComponent
 {
-    private string _text = "";
+    private readonly TextContent _text = new();
     private float _size = 1f;
 
     public string Text
     {
-        get => _text;
-        set => _text = value ?? "";
+        get => _text.Text;
+        set => _text.Set(value);
     }
+
+    public void SetText(ReadOnlySpan<char> text) => _text.Set(text);
+
+    /// <summary>Goes up by one at every change of the text, so a watcher need not compare texts.</summary>
+    public int TextVersion => _text.Version;
+
+    /// <summary>The characters of <see cref="Text"/>, read without making a string of them.</summary>
+    public ReadOnlySpan<char> TextChars => _text.Chars;
 
     /// <summary>The text's colour, kept on the renderer's own material (so fading one text fades only it).</summary>
     public Color Color

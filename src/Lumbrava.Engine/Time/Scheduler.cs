@@ -13,27 +13,60 @@ public sealed class Scheduler
     private readonly List<Routine> _routines = [];
     private readonly List<Routine> _routineBuffer = [];
 
+    // Calls that have run or were cancelled are kept for new ones, so scheduling allocates nothing
+    // once a game is under way. They rest first, until no pass over due calls can still hold them.
+    private readonly List<Call> _resting = [];
+    private readonly Stack<Call> _free = [];
+
     public int PendingCallCount => _calls.Count;
 
     public int RunningRoutineCount => _routines.Count;
 
     public void CallLater(Component owner, Action method, float delay) =>
-        _calls.Add(new Call(owner, method, GameTime.Clock.TimePrecise + Math.Max(0f, delay), -1f));
+        _calls.Add(Take(owner, method, GameTime.Clock.TimePrecise + Math.Max(0f, delay), -1f));
 
     /// <summary>Calls <paramref name="method"/> after <paramref name="firstDelay"/>, then every <paramref name="period"/> seconds (0: every frame).</summary>
     public void CallRepeating(Component owner, Action method, float firstDelay, float period) =>
-        _calls.Add(new Call(owner, method, GameTime.Clock.TimePrecise + Math.Max(0f, firstDelay), Math.Max(0f, period)));
+        _calls.Add(Take(owner, method, GameTime.Clock.TimePrecise + Math.Max(0f, firstDelay), Math.Max(0f, period)));
 
     /// <summary>Cancels every pending call of the method on this owner.</summary>
-    public void Cancel(Component owner, Action method) =>
-        _calls.RemoveAll(c => c.Owner == owner && c.Method.Equals(method));
+    public void Cancel(Component owner, Action method)
+    {
+        for (var i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (_calls[i].Is(owner, method))
+                RemoveCallAt(i);
+        }
+    }
 
-    public void CancelAll(Component owner) => _calls.RemoveAll(c => c.Owner == owner);
+    public void CancelAll(Component owner)
+    {
+        for (var i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (_calls[i].Owner == owner)
+                RemoveCallAt(i);
+        }
+    }
 
-    public bool IsPending(Component owner, Action method) =>
-        _calls.Exists(c => c.Owner == owner && c.Method.Equals(method));
+    public bool IsPending(Component owner, Action method)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Is(owner, method))
+                return true;
+        }
+        return false;
+    }
 
-    public bool IsPending(Component owner) => _calls.Exists(c => c.Owner == owner);
+    public bool IsPending(Component owner)
+    {
+        foreach (var call in _calls)
+        {
+            if (call.Owner == owner)
+                return true;
+        }
+        return false;
+    }
 
     public Routine Start(Component? owner, IEnumerator body)
     {
@@ -60,14 +93,19 @@ public sealed class Scheduler
         _callBuffer.AddRange(_calls);
         foreach (var call in _callBuffer)
         {
-            if (call.Due > now || call.Owner.IsDestroyed || !_calls.Contains(call))
+            if (!_calls.Contains(call) || call.Due > now || call.Owner.IsDestroyed)
                 continue;
+            var method = call.Method;
             if (call.Period < 0f)
-                _calls.Remove(call);
+                RemoveCallAt(_calls.IndexOf(call));
             else
                 call.Due = Math.Max(call.Due + call.Period, now);
-            Lifecycle.Run(call.Method);
+            Lifecycle.Run(method);
         }
+        _callBuffer.Clear();
+        foreach (var call in _resting)
+            _free.Push(call);
+        _resting.Clear();
 
         _routineBuffer.Clear();
         _routineBuffer.AddRange(_routines);
@@ -80,7 +118,11 @@ public sealed class Scheduler
 
     internal void DropDestroyedOwners()
     {
-        _calls.RemoveAll(static c => c.Owner.IsDestroyed);
+        for (var i = _calls.Count - 1; i >= 0; i--)
+        {
+            if (_calls[i].Owner.IsDestroyed)
+                RemoveCallAt(i);
+        }
         _routines.RemoveAll(static r => r.Owner is { IsDestroyed: true } || !r.IsRunning);
     }
 
@@ -107,15 +149,36 @@ public sealed class Scheduler
         _routines.Clear();
     }
 
-    private sealed class Call(Component owner, Action method, double due, float period)
+    private Call Take(Component owner, Action method, double due, float period)
     {
-        public Component Owner { get; } = owner;
+        var call = _free.Count > 0 ? _free.Pop() : new Call();
+        call.Owner = owner;
+        call.Method = method;
+        call.Due = due;
+        call.Period = period;
+        return call;
+    }
 
-        public Action Method { get; } = method;
+    private void RemoveCallAt(int index)
+    {
+        var call = _calls[index];
+        _calls.RemoveAt(index);
+        call.Owner = null!;
+        call.Method = null!;
+        _resting.Add(call);
+    }
 
-        public double Due { get; set; } = due;
+    private sealed class Call
+    {
+        public Component Owner { get; set; } = null!;
+
+        public Action Method { get; set; } = null!;
+
+        public double Due { get; set; }
 
         /// <summary>Negative for a call that runs once.</summary>
-        public float Period { get; } = period;
+        public float Period { get; set; }
+
+        public bool Is(Component owner, Action method) => Owner == owner && Method.Equals(method);
     }
 }

@@ -38,7 +38,9 @@ internal sealed class ShakeTween : Tween
         _start = _get();
         var segments = Math.Max(2, (int)(_vibrato * Duration));
         var planar = _strength.Z == 0f;
-        _points = new Vector3[segments + 1];
+        // A replayed shake draws new directions into the points it had.
+        if (_points.Length != segments + 1)
+            _points = new Vector3[segments + 1];
         var direction = RandomDirection(planar);
         for (var i = 1; i < segments; i++)
         {

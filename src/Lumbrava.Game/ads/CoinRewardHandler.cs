@@ -77,12 +77,14 @@ public sealed class CoinRewardHandler : Singleton<CoinRewardHandler>
         Singleton<UIManager>.Instance.ActivatePanel(UIIdentifier.CoinReward);
     }
 
+    private static readonly Wait CheckInterval = Wait.Seconds(30f);
+
     private IEnumerator CheckIfRewardAvailable()
     {
         while (true)
         {
             CheckIfRewardAvailableNow();
-            yield return Wait.Seconds(30f);
+            yield return CheckInterval;
         }
     }
 

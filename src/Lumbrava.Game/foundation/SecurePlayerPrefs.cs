@@ -17,15 +17,27 @@ public static class SecurePlayerPrefs
 
     private static IPreferenceStore? _checkedStore;
 
+    // One cipher for every write and the enciphered entry names, kept for the whole run.
+    private static readonly PrefsCipher.ShortTextCipher Cipher = new(keyArray);
+    private static readonly Dictionary<string, string> RecordNames = new(StringComparer.Ordinal);
+
     // Group separators are never written, and accepting them would read "0,75" written under a
     // decimal-comma culture as 75; refusing falls through to that culture, or to the default.
     private const NumberStyles FloatStyles = NumberStyles.Float;
 
-    public static void SetInt(string Key, int Value) =>
-        Write(Key, Value.ToString(CultureInfo.InvariantCulture));
+    public static void SetInt(string Key, int Value)
+    {
+        Span<char> text = stackalloc char[11];
+        Value.TryFormat(text, out var length, default, CultureInfo.InvariantCulture);
+        Write(Key, text[..length]);
+    }
 
-    public static void SetFloat(string Key, float Value) =>
-        Write(Key, Value.ToString("G7", CultureInfo.InvariantCulture));
+    public static void SetFloat(string Key, float Value)
+    {
+        Span<char> text = stackalloc char[32];
+        Value.TryFormat(text, out var length, "G7", CultureInfo.InvariantCulture);
+        Write(Key, text[..length]);
+    }
 
     public static void SetBool(string Key, bool Value) =>
         Write(Key, Value ? bool.TrueString : bool.FalseString);
@@ -72,10 +84,10 @@ public static class SecurePlayerPrefs
         TryRead(Key, out var text) ? text : def;
 
     public static bool HasKey(string Key) =>
-        Store.HasKey(Encrypt(Key));
+        Store.HasKey(RecordName(Key));
 
     public static void DeleteKey(string Key) =>
-        Store.DeleteKey(Encrypt(Key));
+        Store.DeleteKey(RecordName(Key));
 
     /// <summary>Removes every record of the engine store, including those not written here.</summary>
     public static void DeleteAll() =>
@@ -121,12 +133,40 @@ public static class SecurePlayerPrefs
             store.DeleteKey(name);
     }
 
-    private static void Write(string key, string text) =>
-        Store.SetString(Encrypt(key), Encrypt(text));
+    // A value the store already holds keeps its record, so saving what has not changed makes no new text.
+    private static void Write(string key, ReadOnlySpan<char> text)
+    {
+        var store = Store;
+        var name = RecordName(key);
+        Span<char> record = stackalloc char[PrefsCipher.ShortRecordChars];
+        int length;
+        lock (Cipher)
+        {
+            if (!PrefsCipher.TryEncrypt(text, Cipher, record, out length))
+            {
+                store.SetString(name, Encrypt(text.ToString()));
+                return;
+            }
+        }
+        var stored = store.GetString(name);
+        store.SetString(name, stored is not null && stored.AsSpan().SequenceEqual(record[..length]) ? stored : new string(record[..length]));
+    }
+
+    // Entry names are enciphered once each.
+    private static string RecordName(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (RecordNames)
+        {
+            if (!RecordNames.TryGetValue(key, out var name))
+                RecordNames[key] = name = Encrypt(key);
+            return name;
+        }
+    }
 
     private static bool TryRead(string key, out string text)
     {
-        var stored = Store.GetString(Encrypt(key));
+        var stored = Store.GetString(RecordName(key));
         if (string.IsNullOrEmpty(stored))
         {
             text = "";

@@ -12,6 +12,10 @@ public sealed partial class GameHandler
     private const float EndOfGameDelay = 2.0f;
     private const string GameDataObjectName = "_GameData";
 
+    // The end-of-game calls, kept so that scheduling them again allocates nothing.
+    private Action? _showAdPopup;
+    private Action? _showGameOverPopup;
+
     protected override void OnCreate()
     {
         base.OnCreate();
@@ -188,12 +192,12 @@ public sealed partial class GameHandler
         {
             Log.Info("Offering replay");
             _replayOfferedTimes += 1;
-            CallLater(ShowAdPopup, EndOfGameDelay);
+            CallLater(_showAdPopup ??= ShowAdPopup, EndOfGameDelay);
         }
         else
         {
             Log.Info("Showing game over popup");
-            CallLater(ShowGameOverPopup, EndOfGameDelay);
+            CallLater(_showGameOverPopup ??= ShowGameOverPopup, EndOfGameDelay);
         }
     }
 
@@ -211,6 +215,9 @@ public sealed partial class GameHandler
         _endUnderway = false;
         _gameOver = false;
         Singleton<UIManager>.Instance.ClearActivePanels();
+        // Pop-ups and floating scores still showing are kept for the next game rather than destroyed.
+        Singleton<MessageHandler>.Instance.TakeBackMessages();
+        _scoreTexts?.TakeBackAll();
         DestroyChildren(messagesTransform);
         DestroyChildren(gameDataTransform);
         _comboCount = 0;

@@ -15,6 +15,7 @@ public sealed partial class GameHandler
     private const float ScoreTextRise = 0.5f;
 
     private IDisposable? _coinObserver;
+    private ScoreTextPool? _scoreTexts;
 
     public void AddPoints(int value)
     {
@@ -23,23 +24,16 @@ public sealed partial class GameHandler
         var baseCoins = BaseCoins(value);
         _comboCount += 1;
         var combo = _comboCount;
-        int coins;
-        string text;
-        bool isCombo;
-        if (combo >= 2)
-        {
-            coins = baseCoins + ComboBonusPerCount * combo;
-            text = string.Create(CultureInfo.InvariantCulture, $"+{coins} ({combo}X COMBO!)");
-            isCombo = true;
-        }
+        var isCombo = combo >= 2;
+        var coins = isCombo ? baseCoins + ComboBonusPerCount * combo : baseCoins;
+        Span<char> text = stackalloc char[48];
+        int length;
+        if (isCombo)
+            text.TryWrite(CultureInfo.InvariantCulture, $"+{coins} ({combo}X COMBO!)", out length);
         else
-        {
-            coins = baseCoins;
-            text = string.Create(CultureInfo.InvariantCulture, $"+{coins}");
-            isCombo = false;
-        }
+            text.TryWrite(CultureInfo.InvariantCulture, $"+{coins}", out length);
         AddGold(coins);
-        moneyPanel?.ShowMoneyInfo(text, isCombo);
+        moneyPanel?.ShowMoneyInfo(text[..length], isCombo);
         // The lifetime total is raised before the save, so the stored total never lags a score.
         Record.totalPoints += value;
         SaveGameDataLocally();
@@ -81,9 +75,9 @@ public sealed partial class GameHandler
     {
         if (scoreTextPrefab is not null)
         {
-            var copy = scoreTextPrefab.Instantiate(position + new Vector3(0f, ScoreTextRise, 0f), Quaternion.Identity);
-            copy.Transform.SetParent(gameDataTransform, keepWorldPose: true);
-            copy.GetComponent<ScoreText>()?.ShowScore(score, 1.0f, 1.0f);
+            if (_scoreTexts?.Template != scoreTextPrefab)
+                _scoreTexts = new ScoreTextPool(scoreTextPrefab, Transform);
+            _scoreTexts.Show(score, position + new Vector3(0f, ScoreTextRise, 0f), gameDataTransform, 1.0f, 1.0f);
         }
         if (score <= 0)
         {

@@ -79,8 +79,10 @@ public sealed partial class GameHandler
     public void SaveGameDataToCloud()
     {
         UpdateTotalPlaytimeToLocalData();
-        var json = Record.ToJson();
-        GooglePlayGamesManager.Instance.SaveToCloud(json, Record.totalPlayTime);
+        var cloud = GooglePlayGamesManager.Instance;
+        // The cloud copy goes only to a signed-in player, so its text is made only then.
+        if (cloud.IsAuthenticated())
+            cloud.SaveToCloud(Record.ToJson(), Record.totalPlayTime);
     }
 
     public void LoadGameDataFromCloud() => GooglePlayGamesManager.Instance.LoadFromCloud();

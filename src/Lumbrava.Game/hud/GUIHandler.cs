@@ -1,6 +1,8 @@
+using System.Globalization;
 using Game.Scripts;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Interface;
+using Lumbrava.Engine.Localization;
 using Lumbrava.Engine.Platform;
 using Quendrix.Scripts.Utils;
 using R3;
@@ -42,6 +44,8 @@ public sealed partial class GUIHandler : Singleton<GUIHandler>
     public int qualityLevel;
     public float startTime;
     private bool _showInGameMessages;
+    private string _scoreEntry = "";
+    private int _scoreNumberAt = -1;
 
     public SceneObject? popupCoinReward;
     internal SceneObject? shopPanel;
@@ -74,11 +78,45 @@ public sealed partial class GUIHandler : Singleton<GUIHandler>
 
     public void UpdateScoreTexts(int value)
     {
-        var text = Helpers.GetLocalizedString("GAME", "Score", value);
-        if (scoreValue is not null)
-            scoreValue.Text = text;
-        if (finalScoreValue is not null)
-            finalScoreValue.Text = text;
+        Span<char> text = stackalloc char[128];
+        if (!TryFormatScore(value, text, out var length))
+        {
+            // A missing or unusual entry takes the general path, which reports it.
+            var whole = Helpers.GetLocalizedString("GAME", "Score", value);
+            if (scoreValue is not null)
+                scoreValue.Text = whole;
+            if (finalScoreValue is not null)
+                finalScoreValue.Text = whole;
+            return;
+        }
+        scoreValue?.SetText(text[..length]);
+        finalScoreValue?.SetText(text[..length]);
+    }
+
+    // The score line is written into characters around the number, from its entry split once at
+    // its one "{0}"; an entry of another form takes the general path.
+    private bool TryFormatScore(int value, Span<char> destination, out int length)
+    {
+        length = 0;
+        var entry = Localizer.FindTable("GAME") is { } table && table.TryGetText("Score", Localizer.SelectedLocale.Code, out var found) ? found : null;
+        if (entry is null)
+            return false;
+        if (!ReferenceEquals(entry, _scoreEntry))
+        {
+            _scoreEntry = entry;
+            var at = entry.IndexOf("{0}", StringComparison.Ordinal);
+            _scoreNumberAt = at >= 0 && entry.AsSpan(0, at).IndexOfAny('{', '}') < 0 && entry.AsSpan(at + 3).IndexOfAny('{', '}') < 0 ? at : -1;
+        }
+        if (_scoreNumberAt < 0)
+            return false;
+        var before = _scoreEntry.AsSpan(0, _scoreNumberAt);
+        var after = _scoreEntry.AsSpan(_scoreNumberAt + 3);
+        if (!before.TryCopyTo(destination)
+            || !value.TryFormat(destination[before.Length..], out var digits, default, CultureInfo.InvariantCulture)
+            || !after.TryCopyTo(destination[(before.Length + digits)..]))
+            return false;
+        length = before.Length + digits + after.Length;
+        return true;
     }
 
     public void GameHandler_OnNewGame(SceneObject board) => score.Value = 0;

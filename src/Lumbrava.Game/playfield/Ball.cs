@@ -40,6 +40,7 @@ public class Ball : Behaviour, ICollisionListener
     private Renderer? _renderer;
     private bool _checkingForScore;
     private int _previousSpawnedScore;
+    private Action? _checkForStationary;
 
     public bool ScoreCalculated { get; set; }
 
@@ -60,6 +61,8 @@ public class Ball : Behaviour, ICollisionListener
 
     protected override void OnCreate()
     {
+        // Made with the ball, so a turn in play allocates no delegate.
+        _checkForStationary = CheckForStationary;
         _rb = GetComponent<RigidBody>();
         _renderer = GetComponent<Renderer>();
         // Each ball owns its material, so one ball turning red leaves the others as they are.
@@ -91,13 +94,15 @@ public class Ball : Behaviour, ICollisionListener
         if (Speed <= RestSpeed && !ScoreCalculated && !Used && Launched && !_checkingForStationary)
         {
             _checkingForStationary = true;
-            StartRoutine(CheckForStationary());
+            CallLater(_checkForStationary!, RestCheckDelay);
         }
     }
 
-    private IEnumerator CheckForStationary()
+    private void CheckForStationary()
     {
-        yield return Wait.Seconds(RestCheckDelay);
+        // As a routine would, the check is dropped while the ball is out of play.
+        if (!Object.ActiveInHierarchy)
+            return;
         if (Speed <= RestSpeed && !ScoreCalculated && !Used && Launched && !_checkingForScore)
             MarkBallAsUsed();
         _checkingForStationary = false;

@@ -22,7 +22,12 @@ public class BallChangerRay : Behaviour, IZoneListener
 
     protected override void OnCreate() => lineRenderer = GetComponent<LineRenderer>();
 
-    protected override void OnFirstFrame() => CallRepeating(ChangeColor, ChangeInterval, ChangeInterval);
+    protected override void OnFirstFrame()
+    {
+        // The ray's own material is made as the board starts rather than at its first change in play.
+        _ = lineRenderer?.Material;
+        CallRepeating(ChangeColor, ChangeInterval, ChangeInterval);
+    }
 
     public void ChangeColor()
     {

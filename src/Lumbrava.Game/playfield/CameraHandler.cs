@@ -41,6 +41,7 @@ public class CameraHandler : Singleton<CameraHandler>
 
     private bool _inFollowMode;
     private Transform? _currentBall;
+    private Action? _followBall;
     private List<CameraModeSettings> _cameraModes;
     private CameraModeSettings? _currentCameraMode;
     private Transform? _board;
@@ -163,12 +164,17 @@ public class CameraHandler : Singleton<CameraHandler>
     public void OnBallSpawned(Transform go)
     {
         _currentBall = go;
-        StartRoutine(FollowCurrentBall(FollowDelayAfterSpawn));
+        CallLater(_followBall ??= FollowBall, FollowDelayAfterSpawn);
     }
 
     public IEnumerator FollowCurrentBall(float delay)
     {
         yield return Wait.Seconds(delay);
+        FollowBall();
+    }
+
+    private void FollowBall()
+    {
         if (_inFollowMode && _currentBall.IsAlive() && _currentCamera is not null)
             _currentCamera.Follow = _currentBall.FirstChild;
     }

@@ -31,6 +31,7 @@ public class Launcher : Behaviour
     private Transform? _lid;
     private Vector3 _lidOriginalPosition;
     private Transform? _initialSpawnPos;
+    private Tween? _lidClose;
 
     /// <summary>The balls of this game in playing order; for the tests and the scene's checks.</summary>
     internal IReadOnlyList<Ball> GameBalls => _gameBalls;
@@ -57,7 +58,12 @@ public class Launcher : Behaviour
         SpawnGameBalls();
         _lid = Transform.FindChild("Lid");
         if (_lid is not null)
+        {
             _lidOriginalPosition = _lid.LocalPosition;
+            // Made with the board and held until game over, so the end of a game makes no tween.
+            _lidClose = _lid.TweenLocalX(_lidOriginalPosition.X, LidCloseDuration);
+            _lidClose.Pause();
+        }
         OpenLid();
         SpawnBall();
     }
@@ -138,7 +144,10 @@ public class Launcher : Behaviour
         if (_lid is null)
             return;
         _lid.Object.SetActive(true);
-        _lid.TweenLocalX(_lidOriginalPosition.X, LidCloseDuration);
+        if (_lidClose is { IsActive: true, IsPlaying: false })
+            _lidClose.Play();
+        else if (_lidClose is null || !_lidClose.Replay())
+            _lidClose = _lid.TweenLocalX(_lidOriginalPosition.X, LidCloseDuration);
         Singleton<GameHandler>.Instance.PlayLidSound();
     }
 

@@ -28,6 +28,12 @@ public class UIPanel : Behaviour
     // would be switched off at the end of that fade while it stands on top of the stack.
     private Tween? _fade;
 
+    // The two fades, kept to be played again.
+    private Tween? _fadeIn;
+    private Tween? _fadeOut;
+    private Action? _shown;
+    private Action? _hidden;
+
     public bool UseBackground => useBackground;
 
     public bool IsClosableWithEscape => closableWithEscape;
@@ -85,13 +91,8 @@ public class UIPanel : Behaviour
         if (_canvasGroup is null)
             return;
         SetGroup(0f, false);
-        var group = _canvasGroup;
         _fade?.Kill();
-        _fade = group.TweenAlpha(1f, duration).OnComplete(() =>
-        {
-            group.Interactable = true;
-            group.BlocksRaycasts = true;
-        });
+        _fade = _fadeIn = Replayed(_fadeIn, duration) ?? _canvasGroup.TweenAlpha(1f, duration).OnComplete(_shown ??= TakeClicks);
     }
 
     /// <summary>Fades the panel out over <paramref name="duration"/> seconds, taking no clicks, and then switches its object off.</summary>
@@ -104,17 +105,28 @@ public class UIPanel : Behaviour
             Object.SetActive(false);
             return;
         }
-        var group = _canvasGroup;
         // A closing panel takes no more clicks: a second click on the button that closed it would
         // repeat its action (pay twice, grant twice). It still holds the pointer until it is gone,
         // so the click does not land on whatever lies beneath either.
-        group.Interactable = false;
+        _canvasGroup.Interactable = false;
         _fade?.Kill();
-        _fade = group.TweenAlpha(0f, duration).OnComplete(() =>
-        {
-            group.BlocksRaycasts = false;
-            Object.SetActive(false);
-        });
+        _fade = _fadeOut = Replayed(_fadeOut, duration) ?? _canvasGroup.TweenAlpha(0f, duration).OnComplete(_hidden ??= SwitchOff);
+    }
+
+    // A fade that ran to its end plays again rather than a new one being made; one cut short is not reused.
+    private static Tween? Replayed(Tween? fade, float duration) =>
+        fade is not null && fade.Duration == Math.Max(0f, duration) && fade.Replay() ? fade : null;
+
+    private void TakeClicks()
+    {
+        _canvasGroup!.Interactable = true;
+        _canvasGroup.BlocksRaycasts = true;
+    }
+
+    private void SwitchOff()
+    {
+        _canvasGroup!.BlocksRaycasts = false;
+        Object.SetActive(false);
     }
 
     public void AddOnActivateListener(Action action) => onActivate.AddListener(action);

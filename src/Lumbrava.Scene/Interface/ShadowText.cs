@@ -12,6 +12,8 @@ namespace Lumbrava.Scene.Interface;
 public sealed class ShadowText : Component
 {
     private float _strength = -1f;
+    private int _copiedVersion = -1;
+    private TextRenderer? _copiedFrom;
 
     public TextRenderer? Source { get; set; }
 
@@ -24,8 +26,12 @@ public sealed class ShadowText : Component
             return;
         if (_strength < 0f)
             _strength = shadow.Color.A;
-        if (!ReferenceEquals(shadow.Text, Source.Text))
-            shadow.Text = Source.Text;
+        if (Source.TextVersion != _copiedVersion || !ReferenceEquals(Source, _copiedFrom))
+        {
+            shadow.SetText(Source.TextChars);
+            _copiedVersion = Source.TextVersion;
+            _copiedFrom = Source;
+        }
         var alpha = Source.Color.A * _strength;
         if (shadow.Color.A != alpha)
             shadow.Color = shadow.Color.WithAlpha(alpha);

@@ -10,7 +10,12 @@ namespace Lumbrava.Scene.Interface;
 /// </summary>
 public sealed class TextBacking : Component
 {
-    private string? _shown;
+    private int _shownVersion = -1;
+    private TextField? _shownField;
+
+    // Sizes by text: the info line comes back to the same few texts, each measured once per look.
+    private readonly Dictionary<string, Vector2> _sizes = new(StringComparer.Ordinal);
+    private (float FontSize, bool Bold, float LineSpacing, int MeasureVersion) _sizesLook;
 
     public TextField? Text { get; set; }
 
@@ -20,15 +25,31 @@ public sealed class TextBacking : Component
     {
         if (Text is null || Object.GetComponent<Image>() is not { } image)
             return;
-        var text = Text.Text;
-        if (ReferenceEquals(text, _shown))
+        if (Text.TextVersion == _shownVersion && ReferenceEquals(Text, _shownField))
             return;
-        _shown = text;
+        _shownVersion = Text.TextVersion;
+        _shownField = Text;
+        var text = Text.TextChars;
         image.Enabled = text.Length > 0;
         if (text.Length == 0)
             return;
-        var size = Text.PreferredSize;
+        var size = SizeOf(Text);
         var rect = this.Rect();
         rect.SizeDelta = new Vector2(MathF.Min(size.X, Text.Rect().Width) + Padding.X * 2f, Text.Rect().Height + Padding.Y * 2f);
+    }
+
+    private Vector2 SizeOf(TextField field)
+    {
+        var look = (field.FontSize, field.Bold, field.LineSpacing, TextMeasure.Version);
+        if (look != _sizesLook)
+        {
+            _sizes.Clear();
+            _sizesLook = look;
+        }
+        if (_sizes.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(field.TextChars, out var size))
+            return size;
+        size = field.PreferredSize;
+        _sizes[field.Text] = size;
+        return size;
     }
 }

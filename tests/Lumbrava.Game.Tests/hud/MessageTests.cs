@@ -102,7 +102,8 @@ public sealed class MessageTests
         rig.RunFor(0.55f);
         Assert.InRange(fade.Alpha, 0.05f, 0.6f);
         rig.RunFor(0.6f);
-        Assert.True(popup.IsDestroyed);
+        Assert.DoesNotContain(popup.Transform, column.Children);
+        Assert.False(popup.ActiveInHierarchy);
     }
 
     [Fact]

@@ -1,7 +1,7 @@
 using Lumbrava.Engine;
+using Lumbrava.Game.Tests.Support;
 using Lumbrava.Engine.Audio;
 using Lumbrava.Scene.Boards;
-using EngineScene = Lumbrava.Engine.Scene;
 
 namespace Lumbrava.Game.Tests.PlayField;
 
@@ -53,20 +53,5 @@ public sealed class PlayAllocationTests
         run.Start();
         run.Runner.Step(Frames);
         return run;
-    }
-
-    private sealed class CountingPhysicsStage(IPhysicsStage inner) : IPhysicsStage
-    {
-        public long Bytes { get; private set; }
-
-        public int Steps { get; private set; }
-
-        public void Step(EngineScene scene, float fixedDeltaTime)
-        {
-            var before = GC.GetAllocatedBytesForCurrentThread();
-            inner.Step(scene, fixedDeltaTime);
-            Bytes += GC.GetAllocatedBytesForCurrentThread() - before;
-            Steps++;
-        }
     }
 }

@@ -13,7 +13,8 @@ public sealed class TextField : Graphic, ITextComponent
 {
     private readonly TextLayout _layout = new();
     private readonly List<TextRun> _placed = [];
-    private string _text = "";
+    private readonly TextContent _text = new();
+    private TextLayout? _measure;
     private LayoutKey _laidOut;
     private bool _warnedMissingSprite;
 
@@ -21,12 +22,24 @@ public sealed class TextField : Graphic, ITextComponent
 
     public string Text
     {
-        get => _text;
+        get => _text.Text;
         set
         {
-            _text = value ?? "";
+            _text.Set(value);
             _warnedMissingSprite = false;
         }
+    }
+
+    /// <summary>Goes up by one at every change of the text, so a watcher need not compare texts.</summary>
+    public int TextVersion => _text.Version;
+
+    /// <summary>The characters of <see cref="Text"/>, read without making a string of them.</summary>
+    public ReadOnlySpan<char> TextChars => _text.Chars;
+
+    public void SetText(ReadOnlySpan<char> text)
+    {
+        _text.Set(text);
+        _warnedMissingSprite = false;
     }
 
     /// <summary>Glyph height in canvas units.</summary>
@@ -77,8 +90,8 @@ public sealed class TextField : Graphic, ITextComponent
     {
         get
         {
-            var layout = new TextLayout();
-            layout.Build(_text, FontSize, Bold, null, LineSpacing, TextMeasure.Current);
+            var layout = _measure ??= new TextLayout();
+            layout.Build(_text.Text, FontSize, Bold, null, LineSpacing, TextMeasure.Current);
             return new Vector2(layout.Width, layout.Height);
         }
     }
@@ -117,7 +130,7 @@ public sealed class TextField : Graphic, ITextComponent
     private void EnsureLayout()
     {
         var size = Rect?.Size ?? Vector2.Zero;
-        var key = new LayoutKey(_text, FontSize, Bold, Wrap, AutoSize, MinFontSize, MaxFontSize, LineSpacing, Alignment, size, TextMeasure.Version);
+        var key = new LayoutKey(_text.Text, FontSize, Bold, Wrap, AutoSize, MinFontSize, MaxFontSize, LineSpacing, Alignment, size, TextMeasure.Version);
         if (key == _laidOut)
             return;
         _laidOut = key;
@@ -126,7 +139,7 @@ public sealed class TextField : Graphic, ITextComponent
         if (AutoSize)
             BuildLargestFitting(size, maxWidth, measurer);
         else
-            _layout.Build(_text, FontSize, Bold, maxWidth, LineSpacing, measurer);
+            _layout.Build(_text.Text, FontSize, Bold, maxWidth, LineSpacing, measurer);
         _layout.Align(size.X, size.Y, Alignment, _placed);
     }
 
@@ -153,12 +166,12 @@ public sealed class TextField : Graphic, ITextComponent
                 hi = mid - 1;
             }
         }
-        _layout.Build(_text, best, Bold, maxWidth, LineSpacing, measurer);
+        _layout.Build(_text.Text, best, Bold, maxWidth, LineSpacing, measurer);
     }
 
     private bool Fits(float fontSize, Vector2 size, float? maxWidth, ITextMeasurer measurer)
     {
-        _layout.Build(_text, fontSize, Bold, maxWidth, LineSpacing, measurer);
+        _layout.Build(_text.Text, fontSize, Bold, maxWidth, LineSpacing, measurer);
         return _layout.Width <= size.X + 0.01f && _layout.Height <= size.Y + 0.01f;
     }
 

@@ -28,7 +28,8 @@ public sealed class BobbingPinBody : KinematicFollower, ICollisionListener
     // A ball this close to the head counts as touching it: the solver keeps contacts a little apart.
     private const float TouchMargin = 0.01f;
 
-    private readonly List<Transform> _touching = [];
+    // Room made with the board, so the first ball on a pin allocates nothing in play.
+    private readonly List<Transform> _touching = new(4);
 
     public void OnCollisionBegin(Collision collision)
     {
