@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -18,8 +19,7 @@ internal sealed class ZoneTracker
     private readonly Dictionary<long, Overlap> _byPair = [];
     private readonly Stack<Overlap> _spare = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<Collider> _moved = [];
-    private readonly List<bool> _movedListens = [];
+    private readonly List<MovedShape> _moved = [];
     private int _step;
 
     /// <param name="step">The world's step number: colliders posed in it count as moved.</param>
@@ -43,7 +43,6 @@ internal sealed class ZoneTracker
                 FindMovedOverlaps(zone, listens);
         }
         _moved.Clear();
-        _movedListens.Clear();
         // The broad phase finds new pairs in no useful order; pairs that begin together go in the
         // order their colliders were made.
         for (var i = known + 1; i < _overlaps.Count; i++)
@@ -110,8 +109,9 @@ internal sealed class ZoneTracker
             {
                 if (!collider.IsInWorld)
                     continue;
-                _moved.Add(collider);
-                _movedListens.Add(HasListener(collider));
+                var listens = HasListener(collider);
+                foreach (var shape in collider.Shapes)
+                    _moved.Add(new MovedShape(collider, shape, shape.WorldBoundingBox, body, listens));
             }
         }
     }
@@ -119,20 +119,18 @@ internal sealed class ZoneTracker
     /// <summary>A still zone: only the colliders of bodies that moved can have come in or gone out.</summary>
     private void FindMovedOverlaps(Collider zone, bool listens)
     {
+        // Every still zone against every moved shape, each step: the boxes first, from a flat copy.
+        var moved = CollectionsMarshal.AsSpan(_moved);
+        var zoneBody = zone.Body;
         foreach (var zoneShape in zone.Shapes)
         {
             var box = zoneShape.WorldBoundingBox;
-            for (var i = 0; i < _moved.Count; i++)
+            for (var i = 0; i < moved.Length; i++)
             {
-                var other = _moved[i];
-                if (other == zone || other.Body == zone.Body || (!listens && !_movedListens[i]))
+                ref readonly var other = ref moved[i];
+                if (JBoundingBox.Disjoint(in box, in other.Box) || other.Body == zoneBody || (!listens && !other.Listens))
                     continue;
-                foreach (var shape in other.Shapes)
-                {
-                    var otherBox = shape.WorldBoundingBox;
-                    if (!JBoundingBox.Disjoint(in box, in otherBox))
-                        Track(zone, zoneShape, other, shape);
-                }
+                Track(zone, zoneShape, other.Collider, other.Shape);
             }
         }
     }
@@ -180,6 +178,16 @@ internal sealed class ZoneTracker
 
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    /// <summary>A shape of a collider whose body moved in this step, with its box as the step left it.</summary>
+    private readonly struct MovedShape(Collider collider, RigidBodyShape shape, JBoundingBox box, Jitter2.Dynamics.RigidBody body, bool listens)
+    {
+        public readonly Collider Collider = collider;
+        public readonly RigidBodyShape Shape = shape;
+        public readonly JBoundingBox Box = box;
+        public readonly Jitter2.Dynamics.RigidBody Body = body;
+        public readonly bool Listens = listens;
+    }
 
     private sealed class Overlap
     {
