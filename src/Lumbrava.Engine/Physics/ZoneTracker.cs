@@ -129,13 +129,14 @@ internal sealed class ZoneTracker
         foreach (var zoneShape in zone.Shapes)
         {
             var box = zoneShape.WorldBoundingBox;
-            var volume = ZoneVolume.Of(zoneShape);
+            ZoneVolume? volume = null;
             for (var i = 0; i < moved.Length; i++)
             {
                 ref readonly var other = ref moved[i];
                 if (JBoundingBox.Disjoint(in box, in other.Box) || other.Body == zoneBody || (!listens && !other.Listens))
                     continue;
-                if (!volume.Settles(other.Centre, other.Radius, out var touching))
+                volume ??= ZoneVolume.Of(zoneShape);
+                if (!volume.Value.Settles(other.Centre, other.Radius, out var touching))
                     Track(zone, zoneShape, other.Collider, other.Shape);
                 else if (touching)
                     Seen(zone, other.Collider);
