@@ -56,9 +56,6 @@ internal readonly struct ZoneVolume
 
     public float Radius => _radius;
 
-    /// <summary>The box's half size (for a box).</summary>
-    public JVector Half => _half;
-
     public static ZoneVolume Of(RigidBodyShape shape)
     {
         var body = shape.RigidBody;
