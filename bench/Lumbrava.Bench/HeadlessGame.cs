@@ -15,6 +15,8 @@ namespace Lumbrava.Bench;
 /// </summary>
 internal sealed class HeadlessGame : IDisposable
 {
+    private static readonly Predicate<Ball> IsGone = ball => ball.Object.IsDestroyed;
+
     private readonly List<Ball> _balls = [];
 
     public HeadlessGame(SoundLibrary sounds, Template board)
@@ -43,8 +45,13 @@ internal sealed class HeadlessGame : IDisposable
     {
         get
         {
-            _balls.Clear();
-            Game.gameDataTransform!.Object.GetComponentsInChildren(_balls);
+            // The game makes its balls once, at its start: looking them up in the scene in every
+            // frame would cost more than some boards' whole frame and count against the game.
+            if (_balls.Count == 0 || _balls.Exists(IsGone))
+            {
+                _balls.Clear();
+                Game.gameDataTransform!.Object.GetComponentsInChildren(_balls);
+            }
             foreach (var ball in _balls)
             {
                 if (!ball.Used)

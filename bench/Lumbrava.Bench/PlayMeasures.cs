@@ -26,8 +26,10 @@ internal static class PlayMeasures
         using var quiet = Log.Capture();
         var sounds = SoundLibrary.Synthesize();
         var boards = BoardCatalogue.Boards();
-        // One unmeasured game so that everything is compiled before the first figure.
-        PlayGame(sounds, boards[0].prefab!, Seed);
+        // One unmeasured game on every board, so that each board's pieces are compiled, and the
+        // code all boards share has been run long enough to be compiled in full, before the first figure.
+        foreach (var board in boards)
+            PlayGame(sounds, board.prefab!, Seed);
 
         Console.WriteLine("whole game, 10 balls, headless, one thread");
         Console.WriteLine("board                         sim s   wall s   sim/wall   physics   bytes/frame");

@@ -42,6 +42,13 @@ public abstract class Collider : Component
         }
     }
 
+    /// <summary>
+    /// Whether zones take notice of this collider (true unless set). A moving piece that no zone
+    /// listens for is better left out: the zones test whatever moved against each of them in every
+    /// step. A trigger left out still reports what comes into it.
+    /// </summary>
+    public bool EntersZones { get; set; } = true;
+
     /// <summary>The body this collider moves with; none for a static collider.</summary>
     public RigidBody? AttachedBody { get; internal set; }
 

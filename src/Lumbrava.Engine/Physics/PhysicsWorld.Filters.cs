@@ -20,21 +20,23 @@ public sealed partial class PhysicsWorld
 
     /// <summary>
     /// Which pairs the broad phase keeps at all. It checks every pair it keeps in every step, so
-    /// the pairs of two static colliders (a board's pins all stand on its face) and of triggers,
-    /// which can never make a contact, are better never kept.
+    /// pairs that can never make a contact are better never kept: those without a dynamic side
+    /// (a board's pins all stand on its face, and its moving pieces pass over it all game) and those
+    /// of triggers. A body whose motion type changes has its pairs made again (<see cref="ApplyMotionType"/>).
     /// </summary>
     private bool MayEverTouch(IDynamicTreeProxy proxyA, IDynamicTreeProxy proxyB)
     {
         if (proxyA is not RigidBodyShape a || proxyB is not RigidBodyShape b)
             return true;
-        if (a.RigidBody.MotionType == MotionType.Static && b.RigidBody.MotionType == MotionType.Static)
+        if (a.RigidBody.MotionType != MotionType.Dynamic && b.RigidBody.MotionType != MotionType.Dynamic)
             return false;
         return _triggerShapes.Count == 0 || !(_triggerShapes.Contains(a.ShapeId) || _triggerShapes.Contains(b.ShapeId));
     }
 
     /// <summary>
     /// Keeps triggers out of the narrow phase (they make no contacts) and skips pairs of which
-    /// neither side can be moved by a contact.
+    /// neither side can be moved by a contact: a body turned kinematic leaves its kept pairs behind
+    /// until they come apart.
     /// </summary>
     private sealed class PairFilter(HashSet<ulong> triggerShapes) : IBroadPhaseFilter
     {

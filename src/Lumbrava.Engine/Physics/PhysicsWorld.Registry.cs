@@ -138,6 +138,10 @@ public sealed partial class PhysicsWorld
         if (rigidBody.Body is not { } body)
             return;
         body.MotionType = rigidBody.IsKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        // The broad phase keeps no pairs without a dynamic side: a body made dynamic needs those
+        // with what it already lies against now, not once it has moved out of its fattened box.
+        foreach (var shape in body.Shapes)
+            _jitter.DynamicTree.Update(shape);
         body.SetActivationState(true);
         OweStep();
     }

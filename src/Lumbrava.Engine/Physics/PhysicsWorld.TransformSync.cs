@@ -92,7 +92,8 @@ public sealed partial class PhysicsWorld
             if (!rigidBody.IsKinematic && rigidBody.ContinuousCollision && body.IsActive)
             {
                 var speed = body.Velocity.Length();
-                if (speed > fastest && !(SplitOnlyNearColliders && PathIsClear(body, speed * dt + distance)))
+                // Within one step's reach the ball needs no split, near a collider or not: no sweep.
+                if (speed > fastest && speed * dt > distance && !(SplitOnlyNearColliders && PathIsClear(body, speed * dt + distance)))
                     fastest = speed;
             }
         }

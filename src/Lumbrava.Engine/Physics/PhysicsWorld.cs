@@ -14,6 +14,7 @@ public sealed partial class PhysicsWorld : IDisposable
     private static readonly List<PhysicsWorld> Open = [];
 
     private readonly World _jitter;
+    private readonly PairTable _pairTable;
     private readonly List<RigidBody> _bodies = [];
     private readonly List<Collider> _statics = [];
     private readonly List<Collider> _triggers = [];
@@ -46,6 +47,7 @@ public sealed partial class PhysicsWorld : IDisposable
         _jitter.PostSubStep += _contacts.AfterSubStep;
         var samePairs = _jitter.DynamicTree.Filter;
         _jitter.DynamicTree.Filter = (a, b) => samePairs(a, b) && MayEverTouch(a, b);
+        _pairTable = new PairTable(_jitter.DynamicTree);
         _rayFilter = AcceptsRay;
         _sweepFilter = MaySweepInto;
         Open.Add(this);
@@ -111,6 +113,9 @@ public sealed partial class PhysicsWorld : IDisposable
 
     public int StaticColliderCount => _statics.Count;
 
+    /// <summary>The broad phase's table of kept pairs: its slots, which each world step walks, and the pairs in it.</summary>
+    internal (int Slots, int Pairs) PairTableSize => _pairTable.Size;
+
     public bool IsDisposed { get; private set; }
 
     /// <summary>Advances the world by one fixed step; the frame loop's physics stage calls this.</summary>
@@ -127,6 +132,8 @@ public sealed partial class PhysicsWorld : IDisposable
         UpdateDamping(innerStep);
         for (var i = 0; i < steps; i++)
             _jitter.Step(innerStep, multiThread: false);
+        if (steps > 0)
+            _pairTable.Trim();
         LastInnerStepCount = steps;
         WriteDynamicPoses();
         CollectCollisions();

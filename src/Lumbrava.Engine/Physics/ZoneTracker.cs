@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -18,8 +19,7 @@ internal sealed class ZoneTracker
     private readonly Dictionary<long, Overlap> _byPair = [];
     private readonly Stack<Overlap> _spare = new();
     private readonly List<IDynamicTreeProxy> _candidates = [];
-    private readonly List<Collider> _moved = [];
-    private readonly List<bool> _movedListens = [];
+    private readonly List<MovedShape> _moved = [];
     private int _step;
 
     /// <param name="step">The world's step number: colliders posed in it count as moved.</param>
@@ -43,7 +43,6 @@ internal sealed class ZoneTracker
                 FindMovedOverlaps(zone, listens);
         }
         _moved.Clear();
-        _movedListens.Clear();
         // The broad phase finds new pairs in no useful order; pairs that begin together go in the
         // order their colliders were made.
         for (var i = known + 1; i < _overlaps.Count; i++)
@@ -86,6 +85,9 @@ internal sealed class ZoneTracker
             ? body.IsActive || rigidBody.PosedStep == _step
             : collider.PosedStep == _step;
 
+    /// <summary>Whether the collider can be found in a zone.</summary>
+    private static bool Enters(Collider collider) => collider.EntersZones && collider.IsInWorld;
+
     /// <summary>Whether a zone report about the collider would reach a listener.</summary>
     private static bool HasListener(Collider collider) =>
         ListenerDispatch.Listens<IZoneListener>(collider.Object)
@@ -95,7 +97,7 @@ internal sealed class ZoneTracker
     {
         foreach (var overlap in _overlaps)
         {
-            if (overlap.A.IsInWorld && overlap.B.IsInWorld && !Moved(overlap.A) && !Moved(overlap.B))
+            if (overlap.A.IsInWorld && Enters(overlap.B) && !Moved(overlap.A) && !Moved(overlap.B))
                 overlap.SeenStep = _step;
         }
     }
@@ -108,10 +110,11 @@ internal sealed class ZoneTracker
                 continue;
             foreach (var collider in rigidBody.Colliders)
             {
-                if (!collider.IsInWorld)
+                if (!Enters(collider))
                     continue;
-                _moved.Add(collider);
-                _movedListens.Add(HasListener(collider));
+                var listens = HasListener(collider);
+                foreach (var shape in collider.Shapes)
+                    _moved.Add(new MovedShape(collider, shape, body, listens));
             }
         }
     }
@@ -119,20 +122,24 @@ internal sealed class ZoneTracker
     /// <summary>A still zone: only the colliders of bodies that moved can have come in or gone out.</summary>
     private void FindMovedOverlaps(Collider zone, bool listens)
     {
+        // Every still zone against every moved shape, each step: the boxes first, from a flat copy,
+        // then the zone's own box or sphere against the shape's bounding sphere, then the exact test.
+        var moved = CollectionsMarshal.AsSpan(_moved);
+        var zoneBody = zone.Body;
         foreach (var zoneShape in zone.Shapes)
         {
             var box = zoneShape.WorldBoundingBox;
-            for (var i = 0; i < _moved.Count; i++)
+            ZoneVolume? volume = null;
+            for (var i = 0; i < moved.Length; i++)
             {
-                var other = _moved[i];
-                if (other == zone || other.Body == zone.Body || (!listens && !_movedListens[i]))
+                ref readonly var other = ref moved[i];
+                if (JBoundingBox.Disjoint(in box, in other.Box) || other.Body == zoneBody || (!listens && !other.Listens))
                     continue;
-                foreach (var shape in other.Shapes)
-                {
-                    var otherBox = shape.WorldBoundingBox;
-                    if (!JBoundingBox.Disjoint(in box, in otherBox))
-                        Track(zone, zoneShape, other, shape);
-                }
+                volume ??= ZoneVolume.Of(zoneShape);
+                if (!volume.Value.Settles(other.Centre, other.Radius, out var touching))
+                    Track(zone, zoneShape, other.Collider, other.Shape);
+                else if (touching)
+                    Seen(zone, other.Collider);
             }
         }
     }
@@ -148,7 +155,7 @@ internal sealed class ZoneTracker
             {
                 if (proxy is not RigidBodyShape shape || !owners.TryGetValue(shape.ShapeId, out var other))
                     continue;
-                if (other == zone || !other.IsInWorld || other.Body == zone.Body)
+                if (other == zone || !Enters(other) || other.Body == zone.Body)
                     continue;
                 // Two colliders without bodies never move into each other by physics.
                 if ((zone.AttachedBody is null && other.AttachedBody is null) || (!listens && !HasListener(other)))
@@ -164,8 +171,20 @@ internal sealed class ZoneTracker
         _byPair.TryGetValue(key, out var overlap);
         if (overlap is not null && overlap.SeenStep == _step)
             return;
-        if (!ZoneOverlap.Touching(zoneShape, shape))
-            return;
+        if (ZoneOverlap.Touching(zoneShape, shape))
+            Seen(key, overlap, zone, other);
+    }
+
+    /// <summary>The two overlap in this step.</summary>
+    private void Seen(Collider zone, Collider other)
+    {
+        var key = PairKey(zone, other);
+        _byPair.TryGetValue(key, out var overlap);
+        Seen(key, overlap, zone, other);
+    }
+
+    private void Seen(long key, Overlap? overlap, Collider zone, Collider other)
+    {
         if (overlap is null)
         {
             overlap = _spare.Count > 0 ? _spare.Pop() : new Overlap();
@@ -180,6 +199,28 @@ internal sealed class ZoneTracker
 
     private static long PairKey(Collider a, Collider b) =>
         a.Id < b.Id ? ((long)a.Id << 32) | (uint)b.Id : ((long)b.Id << 32) | (uint)a.Id;
+
+    /// <summary>A shape of a collider whose body moved in this step, with its box as the step left it.</summary>
+    private readonly struct MovedShape
+    {
+        public readonly Collider Collider;
+        public readonly RigidBodyShape Shape;
+        public readonly JBoundingBox Box;
+        public readonly JVector Centre;
+        public readonly float Radius;
+        public readonly Jitter2.Dynamics.RigidBody Body;
+        public readonly bool Listens;
+
+        public MovedShape(Collider collider, RigidBodyShape shape, Jitter2.Dynamics.RigidBody body, bool listens)
+        {
+            Collider = collider;
+            Shape = shape;
+            Box = shape.WorldBoundingBox;
+            ZoneVolume.BoundingSphere(Box, out Centre, out Radius);
+            Body = body;
+            Listens = listens;
+        }
+    }
 
     private sealed class Overlap
     {

@@ -41,6 +41,8 @@ internal static class LaunchStick
             c.Size = new Vector3(BodyWidth, BodyHeight, BodyLength);
             c.Center = new Vector3(0f, 0f, BodyLength / 2f);
             c.Material = Surface;
+            // The zones listen for balls only.
+            c.EntersZones = false;
         });
         body.AddComponent<RigidBody>(b =>
         {

@@ -145,4 +145,35 @@ public class ZoneTests
         Assert.Equal(1, pinJournal.Count("exit"));
         Assert.True(sensor.Transform.Position.X > 1f);
     }
+
+    [Fact]
+    public void A_collider_left_out_of_the_zones_goes_unreported_and_leaves_a_zone_it_sat_in_but_as_a_zone_still_reports()
+    {
+        using var runner = new HeadlessRunner(frameSeconds: 0.02f);
+        var zone = PhysicsRig.Box("Pocket", Vector3.Zero, Vector3.One, trigger: true);
+        var journal = PhysicsRig.Listen(zone, "zone");
+        var seen = PhysicsRig.Ball(new Vector3(-1f, 0.2f, 0), "Seen", gravity: false);
+        var unseen = PhysicsRig.Ball(new Vector3(-1f, -0.2f, 0), "Unseen", gravity: false);
+        unseen.Object.GetComponent<SphereCollider>()!.EntersZones = false;
+        seen.Velocity = unseen.Velocity = new Vector3(2, 0, 0);
+        var sitter = PhysicsRig.Ball(new Vector3(0, 0, 0.3f), "Sitter", gravity: false);
+        // Left out itself, a trigger still hears what comes into it.
+        var gate = PhysicsRig.Box("Gate", new Vector3(5, 0, 0), Vector3.One, trigger: true);
+        gate.EntersZones = false;
+        var gateJournal = PhysicsRig.Listen(gate, "gate");
+
+        runner.Step(60);
+        Assert.DoesNotContain(journal.Zone, z => z.Contains("Unseen", StringComparison.Ordinal));
+        Assert.Equal(1, journal.Zone.Count(z => z.StartsWith("exit:Seen", StringComparison.Ordinal)));
+        Assert.Equal(60, journal.Zone.Count(z => z.Contains(":Sitter@", StringComparison.Ordinal)));
+
+        sitter.Object.GetComponent<SphereCollider>()!.EntersZones = false;
+        runner.Step(2);
+        Assert.Equal("exit:Sitter@61", journal.Zone[^1]);
+
+        gate.Transform.Position = sitter.Transform.Position;
+        sitter.Object.GetComponent<SphereCollider>()!.EntersZones = true;
+        runner.Step();
+        Assert.Equal(["enter:Sitter@63"], gateJournal.Zone);
+    }
 }

@@ -80,6 +80,8 @@ internal static class BobbingPinRow
             c.Radius = Pins.Radius;
             c.Height = Height;
             c.Material = Pins.Surface;
+            // The zones listen for balls only; a pin that moves all game would be tested in all of them every step.
+            c.EntersZones = false;
         });
         pin.AddComponent<BobbingPinBody>(f =>
         {

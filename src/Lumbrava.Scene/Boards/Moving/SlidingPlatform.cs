@@ -61,6 +61,8 @@ internal static class SlidingPlatform
             c.Size = new Vector3(size.X, Height, size.Y);
             c.Center = new Vector3(0f, Lift + Height / 2f, 0f);
             c.Material = Surface;
+            // The zones listen for balls only; a piece that moves all game would be tested in all of them every step.
+            c.EntersZones = false;
         });
         block.AddComponent<KinematicFollower>(f => f.guide = guide.Transform);
 

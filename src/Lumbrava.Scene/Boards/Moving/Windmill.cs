@@ -61,7 +61,12 @@ internal static class Windmill
             r.Mesh = Mesh.Cylinder;
             r.SharedMaterial = material;
         });
-        centre.AddComponent<CylinderCollider>(c => c.Material = Surface);
+        // The zones listen for balls only; a piece that moves all game would be tested in all of them every step.
+        centre.AddComponent<CylinderCollider>(c =>
+        {
+            c.Material = Surface;
+            c.EntersZones = false;
+        });
         var cap = hub.AddChild($"{name} Cap");
         cap.Transform.LocalPosition = new Vector3(0f, Lift + VaneHeight + CapThickness / 2f, 0f);
         cap.Transform.LocalScale = new Vector3(2f * CapRadius, CapThickness, 2f * CapRadius);
@@ -84,7 +89,11 @@ internal static class Windmill
                 r.Mesh = Mesh.Cube;
                 r.SharedMaterial = material;
             });
-            vane.AddComponent<BoxCollider>(c => c.Material = Surface);
+            vane.AddComponent<BoxCollider>(c =>
+            {
+                c.Material = Surface;
+                c.EntersZones = false;
+            });
         }
 
         // The face's up axis is the hub's y: turning about −y is clockwise seen from above.
