@@ -120,7 +120,10 @@ public sealed class SqliteGameServiceTests : IDisposable
     public void The_screens_show_every_leaderboard_with_the_players_best_and_one_leaderboard_with_its_best_players()
     {
         var other = SignedIn("bert");
-        other.ReportScore(500, "leaderboard_traditional", static _ => { });
+        bool? kept = null;
+        // Each copy works on its own thread: the other player's score must be in before this one looks.
+        other.ReportScore(500, "leaderboard_traditional", ok => kept = ok);
+        Await(() => kept is null ? null : (object)kept);
         var service = SignedIn();
         service.ReportScore(320, "leaderboard_traditional", static _ => { });
 
