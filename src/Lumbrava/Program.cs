@@ -41,6 +41,7 @@ if (folderLock is null)
     Console.Error.WriteLine(DataFolderLock.InUseMessage(DataFolder.Path));
     return 3;
 }
+StartupProfile.Start(DataFolder.Path);
 using var logFile = LogFile.Open();
 AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
 {
