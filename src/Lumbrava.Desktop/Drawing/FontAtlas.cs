@@ -3,9 +3,9 @@ using Raylib_cs;
 namespace Lumbrava.Desktop.Drawing;
 
 /// <summary>
-/// A TrueType file's glyphs rasterised at one pixel size into an atlas texture. Raylib keeps a
-/// copy of every glyph in memory beside the texture; only text drawn into images needs it, so a
-/// font that is only drawn to the screen leaves it out.
+/// A TrueType file's glyphs rasterised at one pixel size into an atlas texture of their coverage.
+/// Raylib keeps a copy of every glyph in memory beside the texture; only text drawn into images
+/// needs it, so a font that is only drawn to the screen leaves it out.
 /// </summary>
 internal static class FontAtlas
 {
@@ -36,7 +36,7 @@ internal static class FontAtlas
 
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, pixelSize, GlyphPadding, 0);
-        var texture = mipmaps ? MipmappedTexture.Load(atlas) : Raylib.LoadTextureFromImage(atlas);
+        var texture = Upload(atlas, mipmaps);
         if (texture.Id == 0)
         {
             Raylib.UnloadImage(atlas);
@@ -61,4 +61,22 @@ internal static class FontAtlas
             Glyphs = glyphs,
         };
     }
+
+    // The atlas's coverage alone where it can be read as alpha; else the grey-and-alpha atlas as raylib makes it.
+    private static Texture2D Upload(Image atlas, bool mipmaps)
+    {
+        if (CoverageTexture.IsAvailable)
+        {
+            var alpha = CoverageTexture.AlphaOf(atlas);
+            var coverage = Load(alpha, mipmaps);
+            Raylib.UnloadImage(alpha);
+            if (coverage.Id != 0 && CoverageTexture.ReadAsAlpha(coverage))
+                return coverage;
+            Raylib.UnloadTexture(coverage);
+        }
+        return Load(atlas, mipmaps);
+    }
+
+    private static Texture2D Load(Image image, bool mipmaps) =>
+        mipmaps ? MipmappedTexture.Load(image) : Raylib.LoadTextureFromImage(image);
 }
