@@ -41,6 +41,12 @@ public static class MainScene
             _sounds ??= Task.Run(() => cacheFolder is null ? SoundLibrary.Synthesize() : SoundCache.LoadOrSynthesize(cacheFolder));
     }
 
+    /// <summary>
+    /// Starts making the finishes' wood grain in the background: the board chooser and the first
+    /// board take it while the scene is built, and it needs no window, so it is ready by then.
+    /// </summary>
+    public static void PrepareFinishes() => _ = Task.Run(BoardFinishes.All);
+
     /// <summary>Builds the scene with the clips made once per run.</summary>
     public static void Build(EngineScene scene)
     {

@@ -73,7 +73,10 @@ try
     }
 
     if (options.Demo is null)
+    {
         MainScene.PrepareSounds(DataFolder.Path);
+        MainScene.PrepareFinishes();
+    }
     using var host = new DesktopHost();
     services.AttachTo(host);
     using var quitSignals = new QuitSignals();
