@@ -75,7 +75,7 @@ try
     if (options.Demo is null)
     {
         MainScene.PrepareSounds(DataFolder.Path);
-        MainScene.PrepareFinishes();
+        MainScene.PrepareImages();
     }
     using var host = new DesktopHost();
     services.AttachTo(host);
