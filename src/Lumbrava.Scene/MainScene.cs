@@ -28,8 +28,9 @@ public static class MainScene
     /// <summary>Where boards are placed: the world origin, unturned (the cameras frame it there).</summary>
     public static readonly Vector3 BoardPosition = Vector3.Zero;
 
-    private static readonly Lock SoundsGate = new();
+    private static readonly Lock PreparationGate = new();
     private static Task<SoundLibrary>? _sounds;
+    private static Task? _images;
 
     /// <summary>
     /// Starts making the run's clips in the background, so they are ready when the scene is built;
@@ -37,8 +38,24 @@ public static class MainScene
     /// </summary>
     public static void PrepareSounds(string? cacheFolder = null)
     {
-        lock (SoundsGate)
+        lock (PreparationGate)
             _sounds ??= Task.Run(() => cacheFolder is null ? SoundLibrary.Synthesize() : SoundCache.LoadOrSynthesize(cacheFolder));
+    }
+
+    /// <summary>
+    /// Starts painting the interface's icons and the finishes' wood grain in the background: they
+    /// need no window, so a start makes them while its window opens. The build waits for them.
+    /// </summary>
+    public static void PrepareImages()
+    {
+        lock (PreparationGate)
+        {
+            _images ??= Task.Run(static () =>
+            {
+                BoardFinishes.All();
+                IconSprites.PaintAll();
+            });
+        }
     }
 
     /// <summary>Builds the scene with the clips made once per run.</summary>
@@ -50,6 +67,11 @@ public static class MainScene
 
     public static void Build(EngineScene scene, SoundLibrary sounds)
     {
+        // The icons are painted into plain static fields: never from two threads at once.
+        Task? images;
+        lock (PreparationGate)
+            images = _images;
+        images?.GetAwaiter().GetResult();
         PlayPhysics.Apply(scene);
         // The game manager's object and its sources come first: the panel stack plays its cues
         // through them as soon as it is created.

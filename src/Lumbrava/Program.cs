@@ -41,6 +41,7 @@ if (folderLock is null)
     Console.Error.WriteLine(DataFolderLock.InUseMessage(DataFolder.Path));
     return 3;
 }
+StartupProfile.Start(DataFolder.Path);
 using var logFile = LogFile.Open();
 AppDomain.CurrentDomain.UnhandledException += static (_, e) =>
 {
@@ -72,7 +73,10 @@ try
     }
 
     if (options.Demo is null)
+    {
         MainScene.PrepareSounds(DataFolder.Path);
+        MainScene.PrepareImages();
+    }
     using var host = new DesktopHost();
     services.AttachTo(host);
     using var quitSignals = new QuitSignals();

@@ -35,60 +35,75 @@ public sealed class FontLibrary : IDisposable
         @"C:\Windows\Fonts\arialbd.ttf",
     ];
 
-    private readonly bool _ownsRegular;
-    private readonly bool _ownsBold;
+    private Font _regular;
+    private Font _bold;
+    private bool _ownsRegular;
+    private bool _ownsBold;
+    private bool _loaded;
 
-    private FontLibrary(Font regular, bool ownsRegular, Font bold, bool ownsBold)
+    private FontLibrary()
     {
-        Regular = regular;
-        Bold = bold;
-        _ownsRegular = ownsRegular;
-        _ownsBold = ownsBold;
     }
 
-    public Font Regular { get; }
-
-    public Font Bold { get; }
-
-    /// <summary>Loads the fonts; needs the window open.</summary>
-    public static FontLibrary Load()
+    public Font Regular
     {
-        var codepoints = new int[256 - 32];
-        for (var i = 0; i < codepoints.Length; i++)
-            codepoints[i] = 32 + i;
-
-        var (regular, ownsRegular) = LoadFirst(RegularCandidates, codepoints);
-        var (bold, ownsBold) = LoadFirst(BoldCandidates, codepoints);
-        if (!ownsRegular && ownsBold)
-            (regular, ownsRegular) = (bold, false);
-        if (!ownsBold && ownsRegular)
-            (bold, ownsBold) = (regular, false);
-        if (!ownsRegular && !ownsBold)
-            Log.Warning("No TrueType font found on this system; using the built-in font.");
-        return new FontLibrary(regular, ownsRegular, bold, ownsBold);
+        get
+        {
+            EnsureLoaded();
+            return _regular;
+        }
     }
+
+    public Font Bold
+    {
+        get
+        {
+            EnsureLoaded();
+            return _bold;
+        }
+    }
+
+    /// <summary>
+    /// The library, with the fonts rasterised at their first use (which needs the window open):
+    /// the first screen draws no world text, so its frame does not wait for them.
+    /// </summary>
+    public static FontLibrary Load() => new();
 
     public void Dispose()
     {
         if (_ownsRegular)
-            Raylib.UnloadFont(Regular);
+            Raylib.UnloadFont(_regular);
         if (_ownsBold)
-            Raylib.UnloadFont(Bold);
+            Raylib.UnloadFont(_bold);
+        _ownsRegular = _ownsBold = false;
+    }
+
+    private void EnsureLoaded()
+    {
+        if (_loaded)
+            return;
+        _loaded = true;
+        var codepoints = new int[256 - 32];
+        for (var i = 0; i < codepoints.Length; i++)
+            codepoints[i] = 32 + i;
+
+        (_regular, _ownsRegular) = LoadFirst(RegularCandidates, codepoints);
+        (_bold, _ownsBold) = LoadFirst(BoldCandidates, codepoints);
+        if (!_ownsRegular && _ownsBold)
+            _regular = _bold;
+        if (!_ownsBold && _ownsRegular)
+            _bold = _regular;
+        if (!_ownsRegular && !_ownsBold)
+            Log.Warning("No TrueType font found on this system; using the built-in font.");
     }
 
     private static (Font Font, bool Owned) LoadFirst(string[] candidates, int[] codepoints)
     {
         foreach (var path in candidates)
         {
-            if (!File.Exists(path))
-                continue;
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            // World texts are drawn into images from the glyphs, and shown far smaller than their pixels.
+            if (File.Exists(path) && FontAtlas.Load(path, BaseSize, codepoints, mipmaps: true, keepGlyphImages: true) is { } font)
                 return (font, true);
-            }
         }
         return (Raylib.GetFontDefault(), false);
     }

@@ -69,17 +69,14 @@ internal sealed class GpuTextureCache : IDisposable
                 Mipmaps = 1,
                 Format = PixelFormat.UncompressedR8G8B8A8,
             };
-            var uploaded = Raylib.LoadTextureFromImage(image);
             if (_mipmaps)
             {
-                Raylib.GenTextureMipmaps(ref uploaded);
-                Raylib.SetTextureFilter(uploaded, TextureFilter.Trilinear);
-                Raylib.SetTextureWrap(uploaded, TextureWrap.Clamp);
+                var mipmapped = MipmappedTexture.Load(image);
+                Raylib.SetTextureWrap(mipmapped, TextureWrap.Clamp);
+                return mipmapped;
             }
-            else
-            {
-                Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
-            }
+            var uploaded = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(uploaded, TextureFilter.Bilinear);
             return uploaded;
         }
     }

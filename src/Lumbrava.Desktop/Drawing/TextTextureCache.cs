@@ -38,10 +38,8 @@ internal sealed class TextTextureCache : IDisposable
     {
         var font = bold ? _fonts.Bold : _fonts.Regular;
         var image = Raylib.ImageTextEx(font, text, FontLibrary.BaseSize, Spacing, Raylib_cs.Color.White);
-        var texture = Raylib.LoadTextureFromImage(image);
+        var texture = MipmappedTexture.Load(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
 

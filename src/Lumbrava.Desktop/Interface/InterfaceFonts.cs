@@ -1,3 +1,4 @@
+using Lumbrava.Desktop.Drawing;
 using Lumbrava.Engine;
 using Raylib_cs;
 
@@ -77,8 +78,7 @@ internal sealed class InterfaceFonts : IDisposable
         var font = Raylib.GetFontDefault();
         if (path is not null)
         {
-            var made = Raylib.LoadFontEx(path, Sizes[index], CodePoints, CodePoints.Length);
-            if (Raylib.IsFontValid(made) && made.Texture.Id != Raylib.GetFontDefault().Texture.Id)
+            if (FontAtlas.Load(path, Sizes[index], CodePoints, mipmaps: false, keepGlyphImages: false) is { } made)
             {
                 Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
                 font = made;

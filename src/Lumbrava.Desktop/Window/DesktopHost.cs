@@ -25,6 +25,7 @@ public sealed class DesktopHost : IDisposable
 
     private readonly Stopwatch _clock = new();
     private readonly ForegroundWatch _foreground;
+    private readonly MemoryTrim _memory = new(ProcessMemory.GiveBack);
     private int _appliedFrameRate = int.MinValue;
     private bool? _appliedVSync;
     private bool _disposed;
@@ -113,6 +114,7 @@ public sealed class DesktopHost : IDisposable
         if (FrameCount == 0)
             LogStartTime();
         FrameCount++;
+        _memory.AfterFrame(GC.GetTotalAllocatedBytes());
     }
 
     public void Dispose()

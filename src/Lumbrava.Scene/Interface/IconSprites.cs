@@ -38,6 +38,17 @@ public static class IconSprites
     private static Sprite? _check;
     private static Sprite? _person;
 
+    /// <summary>Paints every icon now: the start does it on a worker while the window opens.</summary>
+    internal static void PaintAll()
+    {
+        Sprite[] all =
+        [
+            Menu, Camera, ZoomIn, ZoomOut, NextView, Play, Restart, Home, Podium, Plus, Touch, Star,
+            Lock, Power, Check, Person, Close, Gear, Bag, ArrowLeft, ArrowRight, Exclamation, TailUp, TailDown,
+        ];
+        GC.KeepAlive(all);
+    }
+
     public static Sprite Menu => _menu ??= Paint("IconMenu", p => Min(
         Box(p, new(0.5f, 0.28f), new(0.32f, 0.055f), 0.055f),
         Box(p, new(0.5f, 0.5f), new(0.32f, 0.055f), 0.055f),
