@@ -13,7 +13,9 @@ namespace Lumbrava.Desktop.Drawing;
 internal sealed class EdgeFilter : IDisposable
 {
     // The five taps that find an edge read whole texels, which a software renderer fetches far
-    // faster than filtered ones; only edge pixels go on to the four filtered taps along the edge.
+    // faster than filtered ones. A software renderer runs both sides of a branch for every pixel,
+    // so the blend along the edge is paid everywhere: it takes two filtered taps, a quarter of the
+    // edge's reach to either side, which smooth the steps at half the cost of four.
     private const string FragmentShader = """
         #version 330
         in vec2 fragTexCoord;
@@ -50,12 +52,13 @@ internal sealed class EdgeFilter : IDisposable
             vec2 texel = 1.0 / vec2(size);
             direction = clamp(direction * scale, vec2(-8.0), vec2(8.0)) * texel;
             vec2 uv = (gl_FragCoord.xy - vec2(0.0, float(rowsBelow))) * texel;
-            vec3 near = 0.5 * (texture(texture0, uv - direction / 6.0).rgb + texture(texture0, uv + direction / 6.0).rgb);
-            vec3 wide = near * 0.5 + 0.25 * (texture(texture0, uv - direction * 0.5).rgb + texture(texture0, uv + direction * 0.5).rgb);
-            float lumaWide = dot(wide, luma);
-            finalColor = vec4(lumaWide < lumaMin || lumaWide > lumaMax ? near : wide, middle.a);
+            vec3 along = texture(texture0, uv - direction * 0.25).rgb + texture(texture0, uv + direction * 0.25).rgb;
+            finalColor = vec4(0.5 * along, middle.a);
         }
         """;
+
+    /// <summary>How many pixels around a pixel the filter reads, at most.</summary>
+    public const int Reach = 4;
 
     private readonly Shader _shader;
     private readonly int _rowsBelowLocation;
@@ -93,13 +96,15 @@ internal sealed class EdgeFilter : IDisposable
     }
 
     /// <summary>
-    /// Ends the scene and draws it at the top of a window <paramref name="windowHeight"/> pixels
-    /// tall, through the filter when <paramref name="smooth"/>.
+    /// Ends the scene and draws the part of it in <paramref name="area"/> (pixels of the target,
+    /// origin top left) at the top of a window <paramref name="windowHeight"/> pixels tall, through
+    /// the filter when <paramref name="smooth"/>. The rest of the window is left as it is.
     /// </summary>
-    public void End(bool smooth, int windowHeight)
+    public void End(bool smooth, int windowHeight, (int X, int Y, int Width, int Height) area)
     {
         Raylib.EndTextureMode();
-        var width = _target.Texture.Width;
+        if (area.Width <= 0 || area.Height <= 0)
+            return;
         var height = _target.Texture.Height;
         if (smooth)
         {
@@ -109,8 +114,8 @@ internal sealed class EdgeFilter : IDisposable
             Raylib.BeginShaderMode(_shader);
         }
         // Render targets are stored bottom row first; drawn flipped, texel (x, y) lands on window pixel (x, y) as the filter reads it.
-        Raylib.DrawTexturePro(_target.Texture, new Rectangle(0, 0, width, -height), new Rectangle(0, 0, width, height),
-            Vector2.Zero, 0f, Raylib_cs.Color.White);
+        Raylib.DrawTexturePro(_target.Texture, new Rectangle(area.X, height - area.Y - area.Height, area.Width, -area.Height),
+            new Rectangle(area.X, area.Y, area.Width, area.Height), Vector2.Zero, 0f, Raylib_cs.Color.White);
         if (smooth)
             Raylib.EndShaderMode();
     }

@@ -29,6 +29,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
     private readonly MeshBatches _batches = new();
     private Raylib_cs.Material _unlit;
     private readonly EdgeFilter? _edgeFilter;
+    private DrawnArea _area;
     private int _frame;
 
     public SceneDrawStage()
@@ -97,15 +98,18 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         else if (_edgeFilter is not null && _drawList.Count > 0 && (quality.SmoothEdges || gameHeight < height))
         {
             // Above a banner's strip the scene goes through the offscreen target, drawn at the window's top.
+            // Outside what the scene reaches the window keeps this clear colour, and the pass leaves it be.
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
             _edgeFilter.Begin(width, gameHeight);
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
+            _area.Begin(camera.ViewMatrix * camera.ProjectionMatrix, width, gameHeight);
             DrawWorld(camera, quality);
-            _edgeFilter.End(quality.SmoothEdges, height);
+            _edgeFilter.End(quality.SmoothEdges, height, _area.Pixels(EdgeFilter.Reach));
         }
         else
         {
             Raylib.ClearBackground(camera.ClearColor.ToRaylib());
+            _area.Begin(camera.ViewMatrix * camera.ProjectionMatrix, width, gameHeight);
             if (_drawList.Count > 0)
                 DrawWorld(camera, quality);
         }
@@ -178,7 +182,11 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
 
         Rlgl.DisableBackfaceCulling();
         foreach (var line in _drawList.Lines)
+        {
+            for (var i = 0; i < line.PositionCount; i++)
+                _area.Add(line.GetWorldPosition(i), line.Width * 0.5f);
             WorldPainter.Line(line, eye);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
 
@@ -188,7 +196,12 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
             DrawMesh(renderer, program, null, volume, quality.MeshDetail);
         Rlgl.DisableBackfaceCulling();
         foreach (var text in _drawList.Texts)
-            WorldPainter.Text(text, _texts.Get(text, _frame));
+        {
+            var texture = _texts.Get(text, _frame);
+            var world = text.Transform.LocalToWorld;
+            _area.Add(world.Translation, WorldPainter.TextReach(text, texture) * LargestScale(world));
+            WorldPainter.Text(text, texture);
+        }
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
@@ -205,6 +218,7 @@ public sealed class SceneDrawStage : IDrawStage, IDisposable
         var radius = engineMesh.BoundingRadius * LargestScale(localToWorld);
         if (!volume.Sees(centre, radius))
             return;
+        _area.Add(centre, radius);
         var detail = volume.DetailFor(centre, radius, most);
         var material = renderer.DrawMaterial;
         var world = localToWorld.ToRaylib();

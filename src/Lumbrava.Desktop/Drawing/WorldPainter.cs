@@ -35,13 +35,21 @@ internal static class WorldPainter
         Rlgl.End();
     }
 
+    /// <summary>How far from the object's origin, in its own units, the quad of <see cref="Text"/> reaches at most.</summary>
+    public static float TextReach(TextRenderer text, Texture2D texture)
+    {
+        if (texture.Height <= 0)
+            return 0f;
+        var (width, height) = TextSize(text, texture);
+        return width + height;
+    }
+
     /// <summary>The text's texture on a quad in the object's XY plane, readable from +Z.</summary>
     public static void Text(TextRenderer text, Texture2D texture)
     {
         if (texture.Height <= 0)
             return;
-        var height = text.Size * texture.Height / FontLibrary.BaseSize;
-        var width = height * texture.Width / texture.Height;
+        var (width, height) = TextSize(text, texture);
         var left = text.Alignment switch
         {
             TextAlignment.Left => 0f,
@@ -64,6 +72,12 @@ internal static class WorldPainter
         TexturedVertex(new Vector3(right, top, 0f), world, 1f, 0f);
         Rlgl.End();
         Rlgl.SetTexture(0);
+    }
+
+    private static (float Width, float Height) TextSize(TextRenderer text, Texture2D texture)
+    {
+        var height = text.Size * texture.Height / FontLibrary.BaseSize;
+        return (height * texture.Width / texture.Height, height);
     }
 
     private static void Vertex(Vector3 point) => Rlgl.Vertex3f(point.X, point.Y, point.Z);
