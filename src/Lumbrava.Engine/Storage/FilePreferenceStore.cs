@@ -24,7 +24,6 @@ public sealed class FilePreferenceStore : InMemoryPreferences
     private static readonly HashSet<FilePreferenceStore> Writing = [];
 
     private readonly object _gate = new();
-    private readonly Writer _writer;
 
     // Main thread: what changed since the last flush began.
     private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
@@ -61,7 +60,6 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         FilePath = Path.GetFullPath(filePath);
         LockPath = FilePath + LockSuffix;
         NextTemporaryPath = RandomTemporaryPath;
-        _writer = new Writer(this);
         Load();
     }
 
@@ -101,7 +99,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         }
         lock (Writing)
             Writing.Add(this);
-        ThreadPool.UnsafeQueueUserWorkItem(_writer, preferLocal: false);
+        PreferenceWriter.Queue(this);
     }
 
     /// <summary>Returns once every write begun so far has been made or has failed.</summary>
@@ -151,7 +149,8 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             store.WaitForWrites();
     }
 
-    private void WriteQueued()
+    /// <summary>Makes the writes handed over until none is left, or one fails; the writer's thread only.</summary>
+    internal void WriteQueued()
     {
         while (true)
         {
@@ -489,10 +488,4 @@ public sealed class FilePreferenceStore : InMemoryPreferences
 
     private static string OneLine(string text) =>
         text.ReplaceLineEndings(" ");
-
-    // Queued without a delegate or a state object made for each write.
-    private sealed class Writer(FilePreferenceStore store) : IThreadPoolWorkItem
-    {
-        public void Execute() => store.WriteQueued();
-    }
 }
