@@ -21,8 +21,8 @@ namespace Lumbrava.Game.Tests.PlayField;
 /// Left out, and why: the physics library's bookkeeping of new contacts, that is the bytes of the
 /// world's step in frames where the game's state stays as it was (in a frame where a ball scores,
 /// the next one comes or the game ends, the pocket's handler runs inside that step, so those frames
-/// count whole). The local saves count whole too. Sound, log lines and the game service go where
-/// nothing is kept.
+/// count whole but for a few bytes of the step: see <see cref="StepBytesWithHandler"/>). The local
+/// saves count whole. Sound, log lines and the game service go where nothing is kept.
 /// </summary>
 public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClassFixture<SynthesizedLibrary>
 {
@@ -33,6 +33,12 @@ public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClass
     private const int SpotFrames = 10;
     private const int TurnFrames = 600;
     private const int FramesAfterGameOver = 180;
+
+    // Where the pocket's handler runs inside the world's step, the physics library's bookkeeping of
+    // new contacts cannot be told from the handler's bytes. It comes to 24–48 B in some runs, as the
+    // step's work falls between threads; this much of the step is left out of such a frame. The
+    // local save the handler makes is pinned at nothing by the local save allocation tests.
+    private const long StepBytesWithHandler = 64;
 
     // A cup for each ball, the same in both games, so the second game's texts are ones already seen.
     private static readonly int[] Cups = [0, 1, 2, 3];
@@ -118,14 +124,17 @@ public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClass
         var before = GC.GetAllocatedBytesForCurrentThread();
         runner.Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var stepBytes = physics.Bytes - inStep;
         if (state == (GUIHandler.Instance.score.Value, game.CurrentBall, game.CanSpawnNextBall, game.SpawningAllowed))
-            bytes -= physics.Bytes - inStep;
+            bytes -= stepBytes;
+        else
+            bytes -= Math.Min(stepBytes, StepBytesWithHandler);
         var saved = store.FlushCount - saves;
         played.Saves += saved;
         if (bytes <= 0)
             return;
         played.Bytes += bytes;
-        played.Frames.Add($"{when}, frame {GameTime.FrameCount}: {bytes} B{(saved > 0 ? ", saving" : "")}");
+        played.Frames.Add($"{when}, frame {GameTime.FrameCount}: {bytes} B{(saved > 0 ? ", saving" : "")}, {stepBytes} B in the step");
     }
 
     private sealed class GamePlayed
