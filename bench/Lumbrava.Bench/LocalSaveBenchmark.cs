@@ -43,10 +43,13 @@ public class LocalSaveBenchmark
         _store.BeginFlush();
     }
 
+    // Formatted on the stack, as the game's own saves are, so the figures are the store's alone.
     private void Change()
     {
         _count++;
+        Span<char> text = stackalloc char[11];
+        _count.TryFormat(text, out var length, default, System.Globalization.CultureInfo.InvariantCulture);
         foreach (var key in _keys)
-            _store.SetString(key, _count.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            _store.SetString(key, text[..length]);
     }
 }

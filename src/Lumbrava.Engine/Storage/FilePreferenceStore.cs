@@ -26,17 +26,29 @@ public sealed class FilePreferenceStore : InMemoryPreferences
     private readonly object _gate = new();
 
     // Main thread: what changed since the last flush began.
-    private HashSet<string> _changed = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _changed = new(StringComparer.Ordinal);
     private bool _cleared;
     private string? _keepAside;
 
-    // Under _gate: the newest write not yet made, and whether a writer is at work.
-    private PendingWrite? _pending;
+    // Under _gate: the changes handed over by flushes and not yet taken by the writer, whether a
+    // writer is at work, and whether the last write failed and waits to be retried. Only the
+    // changed entries are copied, into buffers the two sides swap, so a flush begun on the frame
+    // makes no new object.
+    private PreferenceChanges _pending = new();
     private bool _writing;
+    private bool _failed;
 
-    // The writer's own (one writer at a time): this store's values as it last loaded or wrote
-    // them, and whether a file it could not load must be kept aside before anything replaces it.
-    private Dictionary<string, string> _known = new(StringComparer.Ordinal);
+    // The writer's own (one writer at a time): the changes it took last; this store's values as
+    // of the changes taken, and the entries changed (or whether all were deleted, or a stored form
+    // must be kept aside) since its last write that succeeded; its values as it last loaded or
+    // wrote them; and whether a file it could not load must be kept aside before anything
+    // replaces it.
+    private PreferenceChanges _taken = new();
+    private readonly Dictionary<string, string> _mine = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _unwritten = new(StringComparer.Ordinal);
+    private bool _unwrittenCleared;
+    private string? _unwrittenKeepAside;
+    private readonly Dictionary<string, string> _known = new(StringComparer.Ordinal);
     private bool _keepAsideFirst;
 
     static FilePreferenceStore() =>
@@ -69,29 +81,25 @@ public sealed class FilePreferenceStore : InMemoryPreferences
 
     public override void BeginFlush()
     {
-        if (_changed.Count == 0 && !_cleared && _keepAside is null)
-        {
-            // Nothing new: a write that failed is retried, and otherwise the file already holds it all.
-            lock (_gate)
-            {
-                if (_pending is null || _writing)
-                    return;
-            }
-        }
-        var write = new PendingWrite(new Dictionary<string, string>(Values, StringComparer.Ordinal), _changed, _cleared, _keepAside);
-        _changed = new HashSet<string>(StringComparer.Ordinal);
-        _cleared = false;
-        _keepAside = null;
         lock (_gate)
         {
-            _pending = _pending is null ? write : write.After(_pending);
+            if (_changed.Count == 0 && !_cleared && _keepAside is null)
+            {
+                // Nothing new: a write that failed is retried, and otherwise the file already holds it all.
+                if (!_failed || _writing)
+                    return;
+            }
+            else
+            {
+                HandOverChanges();
+            }
             if (_writing)
                 return;
             _writing = true;
         }
         lock (Writing)
             Writing.Add(this);
-        ThreadPool.UnsafeQueueUserWorkItem(static store => store.WriteQueued(), this, preferLocal: false);
+        PreferenceWriter.Queue(this);
     }
 
     /// <summary>Returns once every write begun so far has been made or has failed.</summary>
@@ -114,6 +122,24 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         _cleared = true;
     }
 
+    // Under _gate. Changes not yet taken stay before these, so the newest value of an entry is the last.
+    private void HandOverChanges()
+    {
+        if (_cleared)
+            _pending.DeleteAll();
+        foreach (var key in _changed)
+        {
+            if (TryGetChars(key, out var value))
+                _pending.Set(key, value);
+            else
+                _pending.Delete(key);
+        }
+        _pending.Keep(_keepAside);
+        _changed.Clear();
+        _cleared = false;
+        _keepAside = null;
+    }
+
     private static void WaitForAllWrites()
     {
         FilePreferenceStore[] stores;
@@ -123,33 +149,55 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             store.WaitForWrites();
     }
 
-    private void WriteQueued()
+    /// <summary>Makes the writes handed over until none is left, or one fails; the writer's thread only.</summary>
+    internal void WriteQueued()
     {
         while (true)
         {
-            PendingWrite write;
             lock (_gate)
             {
-                if (_pending is null)
+                if (_pending.IsEmpty && !_failed)
                 {
                     EndWriting();
                     return;
                 }
-                write = _pending;
-                _pending = null;
+                (_pending, _taken) = (_taken, _pending);
+                _failed = false;
             }
 
-            if (Write(write))
+            Take(_taken);
+            if (Write())
                 continue;
 
             // Kept for the next flush, which retries it with whatever changed since.
             lock (_gate)
             {
-                _pending = _pending is null ? write : _pending.After(write);
+                _failed = true;
                 EndWriting();
                 return;
             }
         }
+    }
+
+    private void Take(PreferenceChanges changes)
+    {
+        if (changes.Cleared)
+        {
+            _mine.Clear();
+            _unwritten.Clear();
+            _unwrittenCleared = true;
+        }
+        for (var i = 0; i < changes.Count; i++)
+        {
+            var key = changes.KeyAt(i);
+            if (changes.TryGetValueAt(i, out var value))
+                _mine[key] = value.ToString();
+            else
+                _mine.Remove(key);
+            _unwritten.Add(key);
+        }
+        _unwrittenKeepAside = changes.KeepAside ?? _unwrittenKeepAside;
+        changes.Reset();
     }
 
     // Under _gate.
@@ -161,7 +209,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             Writing.Remove(this);
     }
 
-    private bool Write(PendingWrite write)
+    private bool Write()
     {
         FileLock held;
         try
@@ -177,7 +225,7 @@ public sealed class FilePreferenceStore : InMemoryPreferences
 
         using (held)
         {
-            var what = _keepAsideFirst ? "unreadable preferences" : write.KeepAside;
+            var what = _keepAsideFirst ? "unreadable preferences" : _unwrittenKeepAside;
             if (what is not null && File.Exists(FilePath))
             {
                 if (!TryKeepAside(out var aside, out var reason))
@@ -191,10 +239,9 @@ public sealed class FilePreferenceStore : InMemoryPreferences
 
             if (!TryReadCurrent(out var current))
                 return false;
-            var merged = Merge(write, current);
-            if (!TryReplace(merged))
+            if (!TryReplace(Merge(current)))
                 return false;
-            _known = write.Values;
+            Written();
             RemoveStaleTemporaryFiles();
             return true;
         }
@@ -232,15 +279,15 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         return false;
     }
 
-    private Dictionary<string, string> Merge(PendingWrite write, Dictionary<string, string>? current)
+    private Dictionary<string, string> Merge(Dictionary<string, string>? current)
     {
-        if (current is null || write.Cleared)
-            return write.Values;
+        if (current is null || _unwrittenCleared)
+            return _mine;
 
         var overwritten = 0;
-        foreach (var key in write.Changed)
+        foreach (var key in _unwritten)
         {
-            var mine = Lookup(write.Values, key);
+            var mine = Lookup(_mine, key);
             var theirs = Lookup(current, key);
             // Another copy wrote a value this copy never held, and this write replaces it.
             if (theirs != Lookup(_known, key) && theirs != mine)
@@ -253,6 +300,16 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         if (overwritten > 0)
             Log.Warning($"Another copy of the game changed {overwritten} of the entries in preference file '{FilePath}' that this copy also changed; this copy's later values replace them.");
         return current;
+    }
+
+    private void Written()
+    {
+        _known.Clear();
+        foreach (var (key, value) in _mine)
+            _known[key] = value;
+        _unwritten.Clear();
+        _unwrittenCleared = false;
+        _unwrittenKeepAside = null;
     }
 
     private static string? Lookup(Dictionary<string, string> values, string key) =>
@@ -350,8 +407,11 @@ public sealed class FilePreferenceStore : InMemoryPreferences
             if (PreferenceFile.TryParse(File.ReadAllBytes(FilePath), loaded, badEntries, out problem))
             {
                 foreach (var (key, value) in loaded)
-                    Values[key] = value;
-                _known = new Dictionary<string, string>(loaded, StringComparer.Ordinal);
+                {
+                    LoadValue(key, value);
+                    _mine[key] = value;
+                    _known[key] = value;
+                }
                 if (badEntries.Count > 0)
                     ReportBadEntries(badEntries);
                 return;
@@ -382,11 +442,11 @@ public sealed class FilePreferenceStore : InMemoryPreferences
         var entries = badEntries.Count == 1 ? "1 entry" : $"{badEntries.Count} entries";
         if (TryKeepCopy(out var copy, out var reason))
         {
-            Log.Warning($"Preference file '{FilePath}' has {entries} that cannot be read ({named}); kept a copy as '{copy}' and loaded the other {Values.Count}.");
+            Log.Warning($"Preference file '{FilePath}' has {entries} that cannot be read ({named}); kept a copy as '{copy}' and loaded the other {Count}.");
             return;
         }
         _keepAsideFirst = true;
-        Log.Error($"Preference file '{FilePath}' has {entries} that cannot be read ({named}) and no copy could be kept ({reason}); loaded the other {Values.Count} and will not replace it.");
+        Log.Error($"Preference file '{FilePath}' has {entries} that cannot be read ({named}) and no copy could be kept ({reason}); loaded the other {Count} and will not replace it.");
     }
 
     private bool TryKeepAside(out string aside, out string reason) =>

@@ -11,6 +11,16 @@ public interface IPreferenceStore
 
     void SetString(string key, string value);
 
+    /// <summary>
+    /// Sets the value from characters, so a caller that formats one needs no string of its own;
+    /// a value the store already holds keeps the string it has.
+    /// </summary>
+    void SetString(string key, ReadOnlySpan<char> value)
+    {
+        var stored = GetString(key);
+        SetString(key, stored is not null && stored.AsSpan().SequenceEqual(value) ? stored : value.ToString());
+    }
+
     bool HasKey(string key);
 
     void DeleteKey(string key);

@@ -6,40 +6,60 @@ namespace Lumbrava.Engine.Storage;
 /// </summary>
 public abstract class InMemoryPreferences : IPreferenceStore
 {
-    protected Dictionary<string, string> Values { get; } = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, StoredValue> _values = new(StringComparer.Ordinal);
 
-    public IReadOnlyCollection<string> Keys => Values.Keys.ToArray();
+    public IReadOnlyCollection<string> Keys => _values.Keys.ToArray();
+
+    /// <summary>How many entries there are.</summary>
+    protected int Count => _values.Count;
 
     public string? GetString(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Values.GetValueOrDefault(key);
+        return _values.TryGetValue(key, out var stored) ? stored.Text : null;
     }
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(key);
         ArgumentNullException.ThrowIfNull(value);
-        Values[key] = value;
+        if (_values.TryGetValue(key, out var stored))
+            stored.Set(value);
+        else
+            _values[key] = new StoredValue(value);
+        Changed(key);
+    }
+
+    /// <summary>
+    /// Copies <paramref name="value"/> into the entry's own buffer, so changing a value makes no
+    /// new object; its string is made when it is read.
+    /// </summary>
+    public void SetString(string key, ReadOnlySpan<char> value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        if (_values.TryGetValue(key, out var stored))
+            stored.Set(value);
+        else
+            _values[key] = new StoredValue(value.ToString());
         Changed(key);
     }
 
     public bool HasKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        return Values.ContainsKey(key);
+        return _values.ContainsKey(key);
     }
 
     public void DeleteKey(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
-        Values.Remove(key);
+        _values.Remove(key);
         Changed(key);
     }
 
     public void DeleteAll()
     {
-        Values.Clear();
+        _values.Clear();
         Cleared();
     }
 
@@ -51,6 +71,17 @@ public abstract class InMemoryPreferences : IPreferenceStore
     /// <summary>A store with nothing on a disk has nothing to keep.</summary>
     public virtual void KeepStoredFormAside(string description)
     {
+    }
+
+    /// <summary>Holds a value read from where the store keeps its values, which is no change.</summary>
+    protected void LoadValue(string key, string value) => _values[key] = new StoredValue(value);
+
+    /// <summary>The characters of the value under <paramref name="key"/>; false when there is none.</summary>
+    protected bool TryGetChars(string key, out ReadOnlySpan<char> value)
+    {
+        var found = _values.TryGetValue(key, out var stored);
+        value = found ? stored!.Chars : default;
+        return found;
     }
 
     /// <summary>Called after <paramref name="key"/> was set or deleted.</summary>

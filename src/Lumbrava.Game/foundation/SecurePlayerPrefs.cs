@@ -133,7 +133,8 @@ public static class SecurePlayerPrefs
             store.DeleteKey(name);
     }
 
-    // A value the store already holds keeps its record, so saving what has not changed makes no new text.
+    // A short value's record is handed to the store as characters, which it copies into the
+    // entry's own buffer, so a save makes no new text.
     private static void Write(string key, ReadOnlySpan<char> text)
     {
         var store = Store;
@@ -148,8 +149,7 @@ public static class SecurePlayerPrefs
                 return;
             }
         }
-        var stored = store.GetString(name);
-        store.SetString(name, stored is not null && stored.AsSpan().SequenceEqual(record[..length]) ? stored : new string(record[..length]));
+        store.SetString(name, record[..length]);
     }
 
     // Entry names are enciphered once each.

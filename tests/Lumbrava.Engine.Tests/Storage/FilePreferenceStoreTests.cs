@@ -326,6 +326,31 @@ public sealed class FilePreferenceStoreTests : IDisposable
     }
 
     [Fact]
+    public void Everything_deleted_between_flushes_that_wait_for_the_lock_leaves_only_the_later_entries_in_the_file()
+    {
+        var store = new FilePreferenceStore(StorePath);
+        store.SetString("Old", "0");
+        store.Flush();
+        using (new FileStream(store.LockPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None))
+        {
+            store.SetString("Gold", "1".AsSpan());
+            store.SetString("Combo", "2");
+            store.BeginFlush();
+            store.DeleteAll();
+            store.SetString("Music", "0.5".AsSpan());
+            store.BeginFlush();
+            store.SetString("Gold", "3".AsSpan());
+            store.DeleteKey("Music");
+            store.SetString("Sound", "0.25".AsSpan());
+            store.BeginFlush();
+        }
+
+        store.WaitForWrites();
+        var loaded = new FilePreferenceStore(StorePath);
+        Assert.Equal(["Gold:3", "Sound:0.25"], loaded.Keys.Order(StringComparer.Ordinal).Select(k => $"{k}:{loaded.GetString(k)}"));
+    }
+
+    [Fact]
     public void Two_stores_on_one_file_keep_each_others_entries_and_the_later_write_of_a_shared_entry_wins_with_a_warning()
     {
         var first = new FilePreferenceStore(StorePath);

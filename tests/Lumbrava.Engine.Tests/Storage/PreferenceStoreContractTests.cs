@@ -58,6 +58,35 @@ public sealed class PreferenceStoreContractTests : IDisposable
         Assert.Empty(store.Keys);
     }
 
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void A_value_set_from_characters_reads_back_at_once_and_the_same_characters_again_keep_its_string(string kind)
+    {
+        var store = Make(kind);
+        Span<char> text = ['1', '2', '3', '4'];
+
+        store.SetString("Gold", text);
+        text[0] = '9';
+        var first = store.GetString("Gold");
+        store.SetString("Gold", "9234".AsSpan());
+
+        Assert.Equal("1234", first);
+        Assert.Equal("9234", store.GetString("Gold"));
+        var second = store.GetString("Gold");
+        store.SetString("Gold", text);
+        Assert.Same(second, store.GetString("Gold"));
+
+        store.SetString("Gold", "");
+        Assert.Equal("", store.GetString("Gold"));
+        store.SetString("Gold", "a longer value than before".AsSpan());
+        store.SetString("Gold", "short".AsSpan());
+        Assert.Equal("short", store.GetString("Gold"));
+        store.DeleteKey("Gold");
+        store.SetString("Gold", "back".AsSpan());
+        Assert.Equal("back", store.GetString("Gold"));
+        Assert.Equal(["Gold"], store.Keys);
+    }
+
     [Fact]
     public void Memory_store_counts_flushes_and_only_flushes()
     {

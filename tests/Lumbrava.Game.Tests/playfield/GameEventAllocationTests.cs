@@ -21,9 +21,8 @@ namespace Lumbrava.Game.Tests.PlayField;
 /// Left out, and why: the physics library's bookkeeping of new contacts, that is the bytes of the
 /// world's step in frames where the game's state stays as it was (in a frame where a ball scores,
 /// the next one comes or the game ends, the pocket's handler runs inside that step, so those frames
-/// count whole); and the texts of the entries each local save changes, since the preference store
-/// holds strings and a saved value must read back at once. Sound, log lines and the game service go
-/// where nothing is kept.
+/// count whole but for a few bytes of the step: see <see cref="StepBytesWithHandler"/>). The local
+/// saves count whole. Sound, log lines and the game service go where nothing is kept.
 /// </summary>
 public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClassFixture<SynthesizedLibrary>
 {
@@ -35,16 +34,17 @@ public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClass
     private const int TurnFrames = 600;
     private const int FramesAfterGameOver = 180;
 
-    // A frame that saves may allocate the records of the entries it writes: a short value's record
-    // is 24 Base64 characters, a string object of 72 bytes.
-    private const long SavedEntryBytes = 72;
-    private const int EntriesPerSave = 5;
+    // Where the pocket's handler runs inside the world's step, the physics library's bookkeeping of
+    // new contacts cannot be told from the handler's bytes. It comes to 24–48 B in some runs, as the
+    // step's work falls between threads; this much of the step is left out of such a frame. The
+    // local save the handler makes is pinned at nothing by the local save allocation tests.
+    private const long StepBytesWithHandler = 64;
 
     // A cup for each ball, the same in both games, so the second game's texts are ones already seen.
     private static readonly int[] Cups = [0, 1, 2, 3];
 
     [Fact]
-    public void A_second_game_allocates_nothing_from_its_first_ball_to_well_after_game_over_but_its_saved_entries()
+    public void A_second_game_allocates_nothing_from_its_first_ball_to_well_after_game_over_its_saves_included()
     {
         var store = new MemoryPreferenceStore();
         using var runner = new HeadlessRunner(scene => MainScene.Build(scene, sounds.Library), sceneName: MainScene.Name, prepare: () =>
@@ -71,7 +71,7 @@ public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClass
             Assert.True(game.Combos >= Balls - 1, $"only {game.Combos} combo lines");
             Assert.True(log.Lines > 0);
             Assert.True(game.Saves >= Balls, $"only {game.Saves} local saves");
-            Assert.True(game.Bytes == 0, $"{game.Bytes} B allocated beyond the saved entries ({game.SavedEntryBytes} B); frames: {string.Join("; ", game.Frames)}");
+            Assert.True(game.Bytes == 0, $"{game.Bytes} B allocated; frames: {string.Join("; ", game.Frames)}");
         }
         finally
         {
@@ -124,16 +124,17 @@ public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClass
         var before = GC.GetAllocatedBytesForCurrentThread();
         runner.Step();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        var stepBytes = physics.Bytes - inStep;
         if (state == (GUIHandler.Instance.score.Value, game.CurrentBall, game.CanSpawnNextBall, game.SpawningAllowed))
-            bytes -= physics.Bytes - inStep;
-        var savedEntries = (store.FlushCount - saves) * EntriesPerSave * SavedEntryBytes;
-        played.Saves += store.FlushCount - saves;
-        played.SavedEntryBytes += Math.Min(bytes, savedEntries);
-        var beyond = Math.Max(0, bytes - savedEntries);
-        if (beyond == 0)
+            bytes -= stepBytes;
+        else
+            bytes -= Math.Min(stepBytes, StepBytesWithHandler);
+        var saved = store.FlushCount - saves;
+        played.Saves += saved;
+        if (bytes <= 0)
             return;
-        played.Bytes += beyond;
-        played.Frames.Add($"{when}, frame {GameTime.FrameCount}: {bytes} B, {savedEntries} B of them allowed for saves");
+        played.Bytes += bytes;
+        played.Frames.Add($"{when}, frame {GameTime.FrameCount}: {bytes} B{(saved > 0 ? ", saving" : "")}, {stepBytes} B in the step");
     }
 
     private sealed class GamePlayed
@@ -145,8 +146,6 @@ public sealed class GameEventAllocationTests(SynthesizedLibrary sounds) : IClass
         public int Combos { get; set; }
 
         public int Saves { get; set; }
-
-        public long SavedEntryBytes { get; set; }
 
         public List<string> Frames { get; } = [];
     }
