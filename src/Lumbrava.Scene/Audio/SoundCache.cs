@@ -1,6 +1,8 @@
 using System.Runtime.InteropServices;
+using System.Text;
 using Lumbrava.Engine;
 using Lumbrava.Engine.Audio;
+using Lumbrava.Engine.Storage;
 
 namespace Lumbrava.Scene.Audio;
 
@@ -71,11 +73,11 @@ public static class SoundCache
     /// <summary>Writes the library to <paramref name="path"/> through a new temporary file, replacing any cache there.</summary>
     public static void Write(string path, Guid stamp, SoundLibrary library)
     {
-        var temporary = $"{path}.{Guid.NewGuid():N}.tmp";
         try
         {
-            using (var writer = new BinaryWriter(new FileStream(temporary, FileMode.CreateNew, FileAccess.Write)))
+            WholeFile.Write(path, stream =>
             {
+                using var writer = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true);
                 writer.Write(Magic);
                 writer.Write(stamp.ToByteArray());
                 writer.Write(SoundLibrary.ClipNames.Count);
@@ -87,26 +89,11 @@ public static class SoundCache
                     writer.Write(clip.Samples.Length);
                     writer.Write(MemoryMarshal.AsBytes(clip.Samples));
                 }
-            }
-            File.Move(temporary, path, overwrite: true);
+            });
         }
         catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"The sound cache {path} could not be written ({exception.Message}); the sounds are made afresh at every start.");
-            DeleteQuietly(temporary);
-        }
-    }
-
-    // A folder that refused the file may refuse its removal too; the next good write replaces nothing of it.
-    private static void DeleteQuietly(string path)
-    {
-        try
-        {
-            File.Delete(path);
-        }
-        catch (Exception exception) when (exception is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"The temporary file {path} could not be removed ({exception.Message}).");
         }
     }
 }

@@ -1,4 +1,5 @@
 using Lumbrava.Engine;
+using Lumbrava.Engine.Storage;
 
 namespace Lumbrava.Desktop.Services;
 

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 using Lumbrava.Engine;
+using Lumbrava.Engine.Storage;
 
 namespace Lumbrava.Desktop.Services.Notifications;
 

@@ -1,16 +1,20 @@
 using System.Text;
 
-namespace Lumbrava.Desktop.Services;
+namespace Lumbrava.Engine.Storage;
 
 /// <summary>
-/// Replaces a small file of the data folder whole: the text goes into a new temporary file beside
+/// Replaces a file of the data folder whole: the content goes into a new temporary file beside
 /// it (never through a file or link already there, which could point anywhere), onto the disk,
-/// and is then renamed over the old file, so a crash leaves the old text or the new one.
+/// and is then renamed over the old file, so a crash leaves the old content or the new one.
 /// </summary>
-internal static class WholeFile
+public static class WholeFile
 {
     /// <summary>Writes <paramref name="text"/> as UTF-8; an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
-    public static void Write(string path, string text)
+    public static void Write(string path, string text) =>
+        Write(path, stream => stream.Write(Encoding.UTF8.GetBytes(text)));
+
+    /// <summary>Writes what <paramref name="write"/> puts into the stream; an <see cref="IOException"/> or <see cref="UnauthorizedAccessException"/> when it cannot.</summary>
+    public static void Write(string path, Action<Stream> write)
     {
         var temporary = path + ".tmp";
         // A killed write's leftover, or anything else put there: removed, never written through.
@@ -19,7 +23,7 @@ internal static class WholeFile
         {
             using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                stream.Write(Encoding.UTF8.GetBytes(text));
+                write(stream);
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temporary, path, overwrite: true);
